@@ -1,0 +1,124 @@
+using System.Numerics;
+using Keepfall.Engine.Audio;
+using Keepfall.Engine.Input;
+
+namespace Keepfall.Engine;
+
+/// <summary>Settings a world starts with.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; set; }
+
+    public ISoundKit? Sound { get; set; }
+
+    public GameLog? Log { get; set; }
+
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+}
+
+/// <summary>
+/// The engine instance: the scene objects, the clock, input, sound, resources, scenes and the frame loop.
+/// One world is current per thread (<see cref="Current"/>); it becomes current when created and while it steps.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] private static World? s_current;
+
+    private readonly List<GameObject> _roots = new();
+    private readonly HashSet<GameObject> _keptRoots = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<GameObject> _pendingDestroyObjects = new();
+    private readonly List<Component> _pendingDestroyComponents = new();
+    private readonly List<(string Context, Exception Error)> _errors = new();
+    private int _buildDepth;
+    private long _nextObjectId;
+    private bool _listsDirty;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Random = new GameRandom(options.Seed);
+        Sound = options.Sound ?? new RecordingSoundKit();
+        Log = options.Log ?? new GameLog();
+        ScreenSize = options.ScreenSize;
+        Sequences = new SequenceRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+        s_current = this;
+    }
+
+    /// <summary>The world of this thread, or null.</summary>
+    public static World? Current => s_current;
+
+    /// <summary>Makes this world the current one of the calling thread.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    public Clock Time { get; } = new();
+
+    public GameLog Log { get; }
+
+    public InputState Input { get; } = new();
+
+    public ISoundKit Sound { get; set; }
+
+    public ResourceStore Resources { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>The window (or virtual screen) size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InStep { get; private set; }
+
+    /// <summary>Exceptions thrown by components and sequences; they are logged and the frame goes on.</summary>
+    public IReadOnlyList<(string Context, Exception Error)> Errors => _errors;
+
+    /// <summary>When set (tests), an exception in a component is thrown instead of logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    public void AddSystem(IWorldSystem system)
+    {
+        if (!_systems.Contains(system)) _systems.Add(system);
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    public void RemoveSystem(IWorldSystem system) => _systems.Remove(system);
+
+    public void ReportException(string context, Exception e)
+    {
+        if (RethrowExceptions) throw new InvalidOperationException($"{context} threw: {e.Message}", e);
+        _errors.Add((context, e));
+        Log.Write($"Exception in {context}: {e.GetType().Name}: {e.Message}");
+    }
+
+    public void ClearErrors() => _errors.Clear();
+
+    public void Dispose()
+    {
+        if (s_current == this) s_current = null;
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,124 @@
+using Keepfall.Engine;
+
+namespace Keepfall.Engine.Tests.Core;
+
+public class SceneTests
+{
+    /// <summary>First copy wins: it is kept across loads, later copies destroy their own object.</summary>
+    private sealed class KeepFirst : Component
+    {
+        public static readonly Dictionary<World, KeepFirst> Firsts = new();
+
+        protected internal override void Awake()
+        {
+            if (Firsts.TryGetValue(World, out var first) && !first.IsDestroyed)
+            {
+                World.Destroy(GameObject);
+                return;
+            }
+            Firsts[World] = this;
+            World.KeepAcrossLoads(GameObject);
+        }
+    }
+
+    private static World MakeWorld()
+    {
+        var world = new World();
+        world.Scenes.Registry.Register("menu", w =>
+        {
+            new GameObject("root").AddComponent<KeepFirst>();
+            new GameObject("menuThing");
+        });
+        world.Scenes.Registry.Register("house", w => new GameObject("houseThing"));
+        return world;
+    }
+
+    [Fact]
+    public void AKeptObjectSurvivesTwoLoadsWhileItsSecondCopyDestroysItself()
+    {
+        using var world = MakeWorld();
+        world.Scenes.Load("menu");
+        var first = world.Find("root");
+        Assert.NotNull(first);
+        world.Scenes.Load("house");
+        Assert.Same(first, world.Find("root"));
+        Assert.Null(world.Find("menuThing"));
+        world.Scenes.Load("menu");
+        world.StepFrames(1); // the second copy destroys itself at the end of the frame
+        Assert.Same(first, world.Find("root"));
+        Assert.Single(world.Roots, r => r.Name == "root");
+        Assert.NotNull(world.Find("menuThing"));
+        Assert.False(first!.IsDestroyed);
+    }
+
+    [Fact]
+    public void AsyncLoadingReportsProgressAndHoldsAtNinetyPercentUntilAllowed()
+    {
+        using var world = MakeWorld();
+        world.Scenes.Load("menu");
+        var load = world.Scenes.LoadAsync("house");
+        load.AllowActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            world.StepFrames(1);
+            seen.Add(load.Progress);
+        }
+        Assert.Equal(0.9f, seen[^1]);
+        Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.Second >= p.First));
+        Assert.Contains(seen, p => p > 0f && p < 0.9f);
+        Assert.False(load.IsDone);
+        Assert.NotNull(world.Find("menuThing"));
+        Assert.Null(world.Find("houseThing"));
+
+        bool completed = false;
+        load.Completed += _ => completed = true;
+        load.AllowActivation = true;
+        world.StepFrames(1);
+        Assert.True(load.IsDone);
+        Assert.True(completed);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal("house", world.Scenes.ActiveScene);
+        Assert.NotNull(world.Find("houseThing"));
+        Assert.Null(world.Find("menuThing"));
+        Assert.NotNull(world.Find("root"));
+    }
+
+    [Fact]
+    public void LoadingAnUnknownSceneNamesIt()
+    {
+        using var world = MakeWorld();
+        var e = Assert.Throws<KeyNotFoundException>(() => world.Scenes.Load("nowhere"));
+        Assert.Contains("'nowhere'", e.Message);
+    }
+
+    [Fact]
+    public void AMissingResourceNamesItsPath()
+    {
+        using var world = new World();
+        world.Resources.Register("texts/en", "hello");
+        Assert.Equal("hello", world.Resources.Load<string>("texts/en"));
+        var e = Assert.Throws<ResourceNotFoundException>(() => world.Resources.Load<string>("InventoryItems/item7"));
+        Assert.Contains("InventoryItems/item7", e.Message);
+        Assert.Null(world.Resources.TryLoad<string>("nothing"));
+    }
+
+    [Fact]
+    public void TemplatesAreBuiltAtTheGivenPoseUnderTheGivenParent()
+    {
+        using var world = new World();
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+        var t = new Template("crate", (w, p) =>
+        {
+            var go = new GameObject(w, "crate", p);
+            go.CreateChild("lid");
+            return go;
+        });
+        var made = world.Instantiate(t, parent.Transform, new System.Numerics.Vector3(1, 2, 3), Vec.Euler(0, 90, 0));
+        Assert.Same(parent.Transform, made.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), made.Transform.Position);
+        Assert.Equal(90f, made.Transform.EulerAngles.Y, 3);
+        Assert.NotNull(made.Transform.Find("lid"));
+    }
+}
