@@ -21,7 +21,7 @@ public sealed partial class World
     /// <item>sequences waiting for the end of the frame;</item>
     /// <item>destruction of everything destroyed during the frame (OnDisable, then OnDestroy);</item>
     /// <item>scene loads: an immediate load replaces the scene, asynchronous loads progress or activate;</item>
-    /// <item>each system's OnFrameEnd, and the sound kit's update.</item>
+    /// <item>each system's OnFrameEnd, answers of finished web requests, and the sound kit's update.</item>
     /// </list>
     /// Within each moment components run in the order they were enabled.
     /// </summary>
@@ -69,6 +69,7 @@ public sealed partial class World
             Scenes.EndOfFrame();
             ProcessDestruction();
             foreach (var s in _systems.ToArray()) GuardSystem(s, "OnFrameEnd", x => x.OnFrameEnd());
+            Web.Deliver();
             Sound.Update(realDeltaSeconds);
             CompactLists();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Input;
+using Keepfall.Engine.Services;
 
 namespace Keepfall.Engine;
 
@@ -14,6 +15,15 @@ public sealed class WorldOptions
     public GameLog? Log { get; set; }
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>The desktop's language as a two-letter code; detected when null.</summary>
+    public string? SystemLanguage { get; set; }
+
+    public IUrlOpener? UrlOpener { get; set; }
+
+    public IAnalyticsSink? Analytics { get; set; }
+
+    public WebFetcher? Web { get; set; }
 }
 
 /// <summary>
@@ -46,6 +56,10 @@ public sealed partial class World : IDisposable
         Sound = options.Sound ?? new RecordingSoundKit();
         Log = options.Log ?? new GameLog();
         ScreenSize = options.ScreenSize;
+        SystemLanguage = options.SystemLanguage ?? Services.SystemLanguage.Detect();
+        UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
+        Analytics = options.Analytics ?? new MemoryAnalyticsSink();
+        Web = options.Web ?? new WebFetcher { Enabled = false };
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
@@ -75,6 +89,18 @@ public sealed partial class World : IDisposable
     public DelayedCalls DelayedCalls { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The desktop's language, a lower-case two-letter code ("" when unknown).</summary>
+    public string SystemLanguage { get; set; }
+
+    /// <summary>Opens http and https addresses in the browser.</summary>
+    public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>Where usage events go.</summary>
+    public IAnalyticsSink Analytics { get; set; }
+
+    /// <summary>Web GET of text and pictures; answers are delivered at the end of a frame.</summary>
+    public WebFetcher Web { get; set; }
 
     /// <summary>The window (or virtual screen) size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
@@ -120,5 +146,6 @@ public sealed partial class World : IDisposable
     {
         if (s_current == this) s_current = null;
         Log.Dispose();
+        Web.Dispose();
     }
 }

@@ -1,0 +1,107 @@
+using System.Net.Http;
+
+namespace Keepfall.Engine.Services;
+
+/// <summary>The result of a web request: the body, or why there is none.</summary>
+public sealed record WebResult(bool Ok, string? Text, byte[]? Bytes, string? Error);
+
+/// <summary>
+/// Web GET of text and pictures, with a time-out and a size limit; only http and https addresses. The
+/// answer arrives through a callback that the world runs on its own thread at the end of a frame, so game
+/// code never sees another thread.
+/// </summary>
+public sealed class WebFetcher : IDisposable
+{
+    private readonly HttpClient _http;
+    private readonly List<Action> _ready = new();
+    private readonly object _lock = new();
+
+    public WebFetcher(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    {
+        _http = handler == null ? new HttpClient() : new HttpClient(handler);
+        _http.Timeout = timeout ?? TimeSpan.FromSeconds(10);
+    }
+
+    /// <summary>The most bytes a body may have; longer answers fail.</summary>
+    public int MaxBytes { get; set; } = 2 * 1024 * 1024;
+
+    /// <summary>Set to false to refuse every request (tests, offline runs).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public void GetText(string address, Action<WebResult> done) => Get(address, true, done);
+
+    public void GetBytes(string address, Action<WebResult> done) => Get(address, false, done);
+
+    private void Get(string address, bool asText, Action<WebResult> done)
+    {
+        if (!Enabled)
+        {
+            Post(() => done(new WebResult(false, null, null, "web requests are disabled")));
+            return;
+        }
+        if (!WebAddress.IsWeb(address, out var uri))
+        {
+            Post(() => done(new WebResult(false, null, null, "not an http or https address")));
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            WebResult result;
+            try
+            {
+                using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+                if (!response.IsSuccessStatusCode)
+                {
+                    result = new WebResult(false, null, null, $"HTTP {(int)response.StatusCode}");
+                }
+                else if (response.Content.Headers.ContentLength is long len && len > MaxBytes)
+                {
+                    result = new WebResult(false, null, null, "answer too large");
+                }
+                else
+                {
+                    await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+                    using var buffer = new MemoryStream();
+                    var chunk = new byte[16384];
+                    int n;
+                    bool tooLarge = false;
+                    while ((n = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+                    {
+                        if (buffer.Length + n > MaxBytes) { tooLarge = true; break; }
+                        buffer.Write(chunk, 0, n);
+                    }
+                    byte[] bytes = buffer.ToArray();
+                    result = tooLarge
+                        ? new WebResult(false, null, null, "answer too large")
+                        : new WebResult(true, asText ? System.Text.Encoding.UTF8.GetString(bytes) : null, bytes, null);
+                }
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or OperationCanceledException)
+            {
+                result = new WebResult(false, null, null, e.Message);
+            }
+            Post(() => done(result));
+        });
+    }
+
+    private void Post(Action a)
+    {
+        lock (_lock) _ready.Add(a);
+    }
+
+    /// <summary>Runs the callbacks of finished requests; the world calls this once a frame.</summary>
+    public int Deliver()
+    {
+        Action[] batch;
+        lock (_lock)
+        {
+            if (_ready.Count == 0) return 0;
+            batch = _ready.ToArray();
+            _ready.Clear();
+        }
+        foreach (var a in batch) a();
+        return batch.Length;
+    }
+
+    public void Dispose() => _http.Dispose();
+}
