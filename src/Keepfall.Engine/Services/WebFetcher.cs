@@ -32,6 +32,18 @@ public sealed class WebFetcher : IDisposable
 
     public void GetBytes(string address, Action<WebResult> done) => Get(address, false, done);
 
+    /// <summary>GET of a PNG picture; the callback gets null when the request or the decoding fails.</summary>
+    public void GetPicture(string address, Action<Picture?> done) => Get(address, false, r =>
+    {
+        Picture? pic = null;
+        if (r.Ok && r.Bytes != null)
+        {
+            try { pic = PngCodec.Read(r.Bytes); }
+            catch (InvalidDataException) { pic = null; }
+        }
+        done(pic);
+    });
+
     private void Get(string address, bool asText, Action<WebResult> done)
     {
         if (!Enabled)

@@ -122,3 +122,28 @@ public class SceneTests
         Assert.NotNull(made.Transform.Find("lid"));
     }
 }
+
+public class PngCodecTests
+{
+    [Fact]
+    public void APictureSurvivesWritingAndReading()
+    {
+        var pic = new Picture(7, 5);
+        for (int i = 0; i < pic.Rgba.Length; i++) pic.Rgba[i] = (byte)(i * 37 % 251);
+        using var ms = new MemoryStream();
+        PngCodec.Write(pic, ms);
+        var back = PngCodec.Read(ms.ToArray());
+        Assert.Equal(7, back.Width);
+        Assert.Equal(5, back.Height);
+        Assert.Equal(pic.Rgba, back.Rgba);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { })]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
+    [InlineData(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13 })]
+    public void GarbageIsRefusedWithAnInvalidDataError(byte[] bytes)
+    {
+        Assert.Throws<InvalidDataException>(() => PngCodec.Read(bytes));
+    }
+}
