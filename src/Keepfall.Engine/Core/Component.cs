@@ -46,6 +46,16 @@ public abstract class Component
 
     internal void Attach(GameObject go) => _gameObject = go;
 
+    /// <summary>A field-by-field copy, detached and not yet woken.</summary>
+    internal Component ShallowCopy()
+    {
+        var c = (Component)MemberwiseClone();
+        c._gameObject = null;
+        c.Awoken = c.Started = c.EnabledCalled = c.StartQueued = false;
+        c.IsDestroyed = false;
+        return c;
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();

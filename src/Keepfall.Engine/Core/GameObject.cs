@@ -114,6 +114,8 @@ public sealed class GameObject
         World.OnComponentAdded(c);
     }
 
+    internal void AttachCopy(Component c) => AttachComponent(c, null);
+
     internal void RemoveComponentInternal(Component c) => _components.Remove(c);
 
     public T? GetComponent<T>() where T : class

@@ -147,3 +147,42 @@ public class PngCodecTests
         Assert.Throws<InvalidDataException>(() => PngCodec.Read(bytes));
     }
 }
+
+public class CloneTests
+{
+    private sealed class Linked : Component
+    {
+        public GameObject? Target;
+        public Transform? Pivot;
+        public Linked? Peer;
+        public List<GameObject> Parts = new();
+        public GameObject? Outside;
+        public int Awakes;
+        protected internal override void Awake() => Awakes++;
+    }
+
+    [Fact]
+    public void ACopyPointsAtItsOwnPartsAndSharesOutsideReferences()
+    {
+        using var world = new World();
+        var outside = new GameObject("outside");
+        var root = new GameObject("door");
+        var half = root.CreateChild("half");
+        var link = root.AddComponent<Linked>();
+        var peer = half.AddComponent<Linked>();
+        link.Target = half; link.Pivot = half.Transform; link.Peer = peer; link.Parts.Add(half); link.Outside = outside;
+
+        var copy = world.Instantiate(root, null, new System.Numerics.Vector3(5, 0, 0));
+        var cl = copy.GetComponent<Linked>()!;
+        var chalf = copy.Transform.Find("half")!.GameObject;
+        Assert.NotSame(root, copy);
+        Assert.Same(chalf, cl.Target);
+        Assert.Same(chalf.Transform, cl.Pivot);
+        Assert.Same(chalf.GetComponent<Linked>(), cl.Peer);
+        Assert.Same(chalf, Assert.Single(cl.Parts));
+        Assert.NotSame(link.Parts, cl.Parts);
+        Assert.Same(outside, cl.Outside);
+        Assert.Equal(link.Awakes + 1, cl.Awakes); // the copied count, plus its own single Awake
+        Assert.Equal(new System.Numerics.Vector3(5, 0, 0), copy.Transform.Position);
+    }
+}
