@@ -11,7 +11,7 @@ namespace Keepfall.Engine.Persistence;
 /// </para>
 /// <para>
 /// Compaction writes the whole table to a temporary file, syncs it and renames it over the snapshot; the
-/// snapshot it replaces is kept as the last good copy ("prefs.snapshot.prev"). A fresh journal of the new
+/// snapshot it replaces is first copied to the last good copy ("prefs.snapshot.prev"). A fresh journal of the new
 /// generation then replaces the old one. A crash between any two steps leaves files that open to the
 /// same table. Compaction runs when the folder is opened with a non-empty or damaged journal, when the
 /// journal has grown large, and on <see cref="Flush"/>.
@@ -30,6 +30,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     internal const string LockName = "prefs.lock";
     private const string TempSuffix = ".tmp";
     private const long DefaultCompactAfterBytes = 1 << 20;
+    private const long DefaultCompactAfterSnapshots = 4;
 
     private readonly object _gate = new();
     private readonly Action<string>? _log;
@@ -37,6 +38,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private readonly string _previousPath;
     private readonly string _journalPath;
     private readonly long _compactAfterBytes;
+    private readonly long _compactAfterSnapshots;
     private readonly PrefWriter _writer = new();
     private readonly FileStream _lock;
     private PrefTable _table;
@@ -54,16 +56,18 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <param name="log">Receives a plain line for every damaged file found and every failed write.</param>
     /// <exception cref="IOException">The folder is already open in another process or instance.</exception>
     public FilePreferences(string folder, Action<string>? log = null)
-        : this(folder, log, DefaultCompactAfterBytes)
+        : this(folder, log, DefaultCompactAfterBytes, DefaultCompactAfterSnapshots)
     {
     }
 
-    internal FilePreferences(string folder, Action<string>? log, long compactAfterBytes)
+    /// <summary>Compaction runs once the journal is longer than both the given bytes and snapshots' worth.</summary>
+    internal FilePreferences(string folder, Action<string>? log, long compactAfterBytes, long compactAfterSnapshots)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
         _log = log;
         _compactAfterBytes = compactAfterBytes;
+        _compactAfterSnapshots = compactAfterSnapshots;
         _snapshotPath = Path.Combine(Folder, SnapshotName);
         _previousPath = Path.Combine(Folder, PreviousSnapshotName);
         _journalPath = Path.Combine(Folder, JournalName);
@@ -265,7 +269,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
             return;
         }
 
-        if (_journalLength > Math.Max(_compactAfterBytes, 4 * _snapshotLength))
+        if (_journalLength > Math.Max(_compactAfterBytes, _compactAfterSnapshots * _snapshotLength))
         {
             TryCompact();
         }
@@ -274,6 +278,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private void Open()
     {
         DeleteIfExists(_snapshotPath + TempSuffix);
+        DeleteIfExists(_previousPath + TempSuffix);
         DeleteIfExists(_journalPath + TempSuffix);
 
         var damaged = false;
@@ -337,7 +342,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
             if (!result.HeaderValid)
             {
                 damaged = true;
-                Log($"Preferences: the journal {_journalPath} has a {result.Problem}; its changes are lost");
+                Log($"Preferences: the journal {_journalPath} is damaged ({result.Problem}); changes since the snapshot are lost");
             }
             else
             {
@@ -348,7 +353,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 {
                     damaged = true;
                     Log($"Preferences: {result.Problem} at byte {result.ValidLength} of {_journalPath}; "
-                        + $"dropped the last {data.Length - result.ValidLength} bytes, kept {result.Records} changes");
+                        + $"dropped the last {data.Length - result.ValidLength} bytes, kept {result.Records} intact record(s)");
                 }
 
                 if (!applied)
@@ -414,17 +419,14 @@ public sealed class FilePreferences : IPreferences, IDisposable
         WriteSynced(snapshotTemp, _writer.Written);
         var snapshotLength = _writer.Length;
 
-        if (File.Exists(_snapshotPath))
+        if (_snapshotIntact && File.Exists(_snapshotPath))
         {
-            if (_snapshotIntact)
-            {
-                File.Move(_snapshotPath, _previousPath, overwrite: true);
-            }
-            else
-            {
-                // Never let a damaged snapshot replace the last good copy.
-                File.Delete(_snapshotPath);
-            }
+            // Copied rather than renamed, so that there is a valid snapshot at every moment. A damaged
+            // snapshot never replaces the last good copy.
+            var previousTemp = _previousPath + TempSuffix;
+            File.Copy(_snapshotPath, previousTemp, overwrite: true);
+            SyncFile(previousTemp);
+            File.Move(previousTemp, _previousPath, overwrite: true);
         }
 
         File.Move(snapshotTemp, _snapshotPath, overwrite: true);
@@ -469,6 +471,12 @@ public sealed class FilePreferences : IPreferences, IDisposable
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(data);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void SyncFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         stream.Flush(flushToDisk: true);
     }
 

@@ -67,7 +67,7 @@ internal static class PrefJournal
             || !header.TryReadUInt64(out var generation)
             || !header.TryReadUInt32(out var headerCrc) || headerCrc != Crc32.Compute(data[..(HeaderLength - 4)]))
         {
-            return new ReplayResult(false, 0, 0, 0, data.Length == 0 ? "empty" : "damaged header");
+            return new ReplayResult(false, 0, 0, 0, data.Length == 0 ? "empty" : "bad header");
         }
 
         var target = targetForGeneration(generation);

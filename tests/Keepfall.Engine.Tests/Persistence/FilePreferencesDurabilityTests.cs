@@ -24,10 +24,10 @@ public sealed class FilePreferencesDurabilityTests : IDisposable
 
     [Theory]
     [InlineData(1 << 20)] // journal replayed on reopen
-    [InlineData(64)] // compacted into snapshots many times while writing
+    [InlineData(0)] // compacted into a new snapshot after every write
     public void ValuesSurviveReopening(long compactAfterBytes)
     {
-        using (var prefs = new FilePreferences(_folder.Path, _log.Add, compactAfterBytes))
+        using (var prefs = new FilePreferences(_folder.Path, _log.Add, compactAfterBytes, compactAfterBytes == 0 ? 0 : 4))
         {
             for (var i = 0; i < OddKeys.Length; i++)
             {

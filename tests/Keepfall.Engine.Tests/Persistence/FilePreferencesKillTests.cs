@@ -17,11 +17,12 @@ public sealed class FilePreferencesKillTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData(1, 0)] // the only write, then the child idles
-    [InlineData(1_000_000, 300)] // killed while it keeps writing, possibly mid-record
-    public void WritesThatReturnedSurviveAKill(int count, int killAfter)
+    [InlineData(1, 0, false)] // the only write, then the child idles
+    [InlineData(1_000_000, 300, false)] // killed while it keeps appending, possibly mid-record
+    [InlineData(1_000_000, 100, true)] // killed while it keeps compacting, possibly between two renames
+    public void WritesThatReturnedSurviveAKill(int count, int killAfter, bool compactAlways)
     {
-        using var child = StartChild(count);
+        using var child = StartChild(count, compactAlways);
         try
         {
             WaitFor(child, "written " + killAfter.ToString(CultureInfo.InvariantCulture));
@@ -64,7 +65,7 @@ public sealed class FilePreferencesKillTests : IDisposable
         Assert.Equal(0, prefs.GetInt("key0", -1));
     }
 
-    private Process StartChild(int count)
+    private Process StartChild(int count, bool compactAlways = false)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -75,6 +76,11 @@ public sealed class FilePreferencesKillTests : IDisposable
         start.ArgumentList.Add(ChildAssembly());
         start.ArgumentList.Add(_folder.Path);
         start.ArgumentList.Add(count.ToString(CultureInfo.InvariantCulture));
+        if (compactAlways)
+        {
+            start.ArgumentList.Add("compact-always");
+        }
+
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the child process");
     }
 

@@ -1,9 +1,10 @@
 using Keepfall.Engine.Persistence;
+using Xunit.Abstractions;
 
 namespace Keepfall.Engine.Tests.Persistence;
 
 /// <summary>Damaged files never stop the store from opening: it starts from what is still intact, and says so.</summary>
-public sealed class FilePreferencesRecoveryTests : IDisposable
+public sealed class FilePreferencesRecoveryTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly List<string> _log = [];
@@ -61,7 +62,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         Assert.Empty(_log);
         Apply(damage);
 
-        using (var recovered = new FilePreferences(_folder.Path, _log.Add))
+        using (var recovered = new FilePreferences(_folder.Path, Log))
         {
             Assert.Equal(expected, Describe(recovered));
             if (damage == Damage.None)
@@ -85,6 +86,12 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         using var reopened = new FilePreferences(_folder.Path, _log.Add);
         Assert.Equal(expected.Length == 0 ? "e=5" : expected + ",e=5", Describe(reopened));
         Assert.Empty(_log);
+    }
+
+    private void Log(string line)
+    {
+        _log.Add(line);
+        output.WriteLine(line);
     }
 
     private static string Describe(IPreferences prefs) =>
