@@ -26,6 +26,7 @@ public sealed class FilePreferencesRecoveryTests(ITestOutputHelper output) : IDi
         SnapshotMissing,
         SnapshotAndPreviousGarbage,
         EverythingGarbage,
+        StaleJournalOfAnInterruptedCompaction,
     }
 
     public void Dispose() => _folder.Dispose();
@@ -47,6 +48,7 @@ public sealed class FilePreferencesRecoveryTests(ITestOutputHelper output) : IDi
     [InlineData(Damage.SnapshotMissing, "a=1,c=3,d=4")]
     [InlineData(Damage.SnapshotAndPreviousGarbage, "c=3,d=4")]
     [InlineData(Damage.EverythingGarbage, "")]
+    [InlineData(Damage.StaleJournalOfAnInterruptedCompaction, "a=1,b=2,c=3,d=4")]
     public void OpensFromWhatIsIntactAndRepairsTheFiles(Damage damage, string expected)
     {
         using (var prefs = new FilePreferences(_folder.Path, _log.Add))
@@ -65,7 +67,7 @@ public sealed class FilePreferencesRecoveryTests(ITestOutputHelper output) : IDi
         using (var recovered = new FilePreferences(_folder.Path, Log))
         {
             Assert.Equal(expected, Describe(recovered));
-            if (damage == Damage.None)
+            if (damage is Damage.None or Damage.StaleJournalOfAnInterruptedCompaction)
             {
                 Assert.Empty(_log);
             }
@@ -143,6 +145,16 @@ public sealed class FilePreferencesRecoveryTests(ITestOutputHelper output) : IDi
             case Damage.SnapshotAndPreviousGarbage:
                 Garbage(snapshot);
                 Garbage(previous);
+                break;
+            case Damage.StaleJournalOfAnInterruptedCompaction:
+                // A compaction wrote the new snapshot, then stopped before replacing the journal it folded in.
+                var folded = File.ReadAllBytes(journal);
+                using (var prefs = new FilePreferences(_folder.Path))
+                {
+                    prefs.Flush();
+                }
+
+                File.WriteAllBytes(journal, folded);
                 break;
             case Damage.EverythingGarbage:
                 Garbage(snapshot);
