@@ -329,9 +329,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
             }
         }
 
-        if (File.Exists(_journalPath))
+        var journalData = File.Exists(_journalPath) ? TryReadJournal() : null;
+        if (journalData is { } data)
         {
-            var data = File.ReadAllBytes(_journalPath);
             var applied = false;
             var result = PrefJournal.Replay(data, journalGeneration =>
             {
@@ -367,11 +367,18 @@ public sealed class FilePreferences : IPreferences, IDisposable
             {
                 // Clean: nothing to replay, keep appending to this journal.
                 _generation = baseGeneration;
-                _journal = OpenJournal(result.ValidLength);
-                return;
+                try
+                {
+                    _journal = OpenJournal(result.ValidLength);
+                    return;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log($"Preferences: could not open {_journalPath} for writing ({e.Message})");
+                }
             }
         }
-        else if (_snapshotIntact)
+        else if (_snapshotIntact && !File.Exists(_journalPath))
         {
             damaged = true;
             Log($"Preferences: the journal {_journalPath} is missing; using the snapshot alone");
@@ -379,6 +386,19 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
         _generation = newestGeneration;
         TryCompact();
+    }
+
+    private byte[]? TryReadJournal()
+    {
+        try
+        {
+            return File.ReadAllBytes(_journalPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log($"Preferences: could not read the journal {_journalPath} ({e.Message}); changes since the snapshot are lost");
+            return null;
+        }
     }
 
     private bool TryLoadSnapshot(string path, out PrefTable table, out ulong generation, out string reason)
