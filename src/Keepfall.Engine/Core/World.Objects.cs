@@ -221,6 +221,7 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         Sequences.StopOwner(c);
         DelayedCalls.CancelOwner(c);
+        Tweens.CancelOwner(c);
         if (c.Awoken) Call(c, "OnDestroy", static x => x.OnDestroy());
         c.IsDestroyed = true;
         foreach (var s in _systems) s.OnComponentDestroyed(c);

@@ -15,7 +15,7 @@ public sealed partial class World
     /// <item>Update of every enabled component;</item>
     /// <item>delayed calls that are due;</item>
     /// <item>sequences waiting for the next frame, game seconds, real seconds or a condition;</item>
-    /// <item>each system's OnAnimate (tweens, animation controllers);</item>
+    /// <item>tweens, then each system's OnAnimate (animation controllers);</item>
     /// <item>LateUpdate of every enabled component;</item>
     /// <item><paramref name="render"/> (the window draws here);</item>
     /// <item>sequences waiting for the end of the frame;</item>
@@ -59,6 +59,8 @@ public sealed partial class World
             RunMoment(_updaters, "Update", static c => c.Update());
             DelayedCalls.Run();
             Sequences.RunFramePhase();
+            try { Tweens.Update(Time.FrameDeltaTime); }
+            catch (Exception e) when (!RethrowExceptions) { ReportException("tweens", e); }
             foreach (var s in _systems.ToArray()) GuardSystem(s, "OnAnimate", x => x.OnAnimate(Time.FrameDeltaTime));
             RunMoment(_lateUpdaters, "LateUpdate", static c => c.LateUpdate());
 

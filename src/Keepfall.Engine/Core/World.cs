@@ -1,7 +1,9 @@
 using System.Numerics;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Input;
+using Keepfall.Engine.Persistence;
 using Keepfall.Engine.Services;
+using Keepfall.Engine.Tweening;
 
 namespace Keepfall.Engine;
 
@@ -11,6 +13,9 @@ public sealed class WorldOptions
     public int Seed { get; set; }
 
     public ISoundKit? Sound { get; set; }
+
+    /// <summary>The preferences store; an in-memory one when null.</summary>
+    public IPreferences? Prefs { get; set; }
 
     public GameLog? Log { get; set; }
 
@@ -54,6 +59,7 @@ public sealed partial class World : IDisposable
         options ??= new WorldOptions();
         Random = new GameRandom(options.Seed);
         Sound = options.Sound ?? new RecordingSoundKit();
+        Prefs = options.Prefs ?? new MemoryPreferences();
         Log = options.Log ?? new GameLog();
         ScreenSize = options.ScreenSize;
         SystemLanguage = options.SystemLanguage ?? Services.SystemLanguage.Detect();
@@ -81,6 +87,12 @@ public sealed partial class World : IDisposable
     public ISoundKit Sound { get; set; }
 
     public ResourceStore Resources { get; } = new();
+
+    /// <summary>The player's settings and progress, durable on disk in the window.</summary>
+    public IPreferences Prefs { get; set; }
+
+    /// <summary>Named value tweens, stepped in the frame's animation phase.</summary>
+    public TweenRunner Tweens { get; } = new();
 
     public SceneManager Scenes { get; }
 
