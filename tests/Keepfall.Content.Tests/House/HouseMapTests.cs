@@ -86,3 +86,23 @@ public class HouseMapTests
         Assert.Empty(unknown);
     }
 }
+
+/// <summary>The plan document carries the current tables of the plan.</summary>
+public class HousePlanDocumentTests
+{
+    [Fact]
+    public void The_generated_tables_of_the_plan_document_are_current()
+    {
+        string path = RepositoryFiles.PathOf("docs/house-plan.md");
+        string text = File.ReadAllText(path).ReplaceLineEndings("\n");
+        string fresh = HousePlanReport.Refresh(text);
+        if (RepositoryFiles.Refresh && fresh != text) File.WriteAllText(path, fresh);
+        else Assert.True(fresh == text, $"docs/house-plan.md is out of date; run the tests with {RepositoryFiles.RefreshVariable}=1");
+    }
+
+    [Fact]
+    public void The_tables_list_no_state_without_a_carrier()
+    {
+        Assert.DoesNotContain("| NOTHING |", HousePlanReport.Markdown(), StringComparison.Ordinal);
+    }
+}
