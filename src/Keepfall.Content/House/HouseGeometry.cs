@@ -5,9 +5,38 @@ public static class HouseGeometry
 {
     private const double Eps = 1e-6;
 
-    /// <summary>The levels an opening touches (stairs join two).</summary>
-    public static IEnumerable<int> Levels(OpeningPlan o) =>
-        new[] { HousePlan.Room(o.RoomA).Level, HousePlan.Room(o.RoomB).Level }.Distinct();
+    /// <summary>Floor height of a level: cellar −1, ground floor 0, upper floor 1.</summary>
+    public static double LevelFloor(int level) => level switch
+    {
+        -1 => HousePlan.CellarFloor,
+        0 => HousePlan.GroundFloor,
+        1 => HousePlan.UpperFloor,
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "The house has no such level."),
+    };
+
+    /// <summary>Top of the walls of a level: the floor of the level above (or the roof of the upper floor).</summary>
+    public static double LevelWallTop(int level) => level switch
+    {
+        -1 => HousePlan.GroundFloor,
+        0 => HousePlan.UpperFloor,
+        _ => HousePlan.UpperFloor + HousePlan.StoreyHeight + 0.2,
+    };
+
+    /// <summary>The level a floor height belongs to.</summary>
+    public static int LevelOfHeight(double y) => y < HousePlan.GroundFloor - 0.1 ? -1 : y < HousePlan.UpperFloor - 0.1 ? 0 : 1;
+
+    /// <summary>The level of an opening: the level its sill stands on.</summary>
+    public static IEnumerable<int> Levels(OpeningPlan o)
+    {
+        yield return LevelOfHeight(HousePlan.Room(o.RoomA).FloorAt(o.X));
+    }
+
+    /// <summary>The levels a room stands on: its own, and for a flight of stairs the level it leads to as well.</summary>
+    public static IEnumerable<int> RoomLevels(RoomPlan r)
+    {
+        yield return r.Level;
+        if (r.FloorEnd is { } end && LevelOfHeight(end) != r.Level) yield return LevelOfHeight(end);
+    }
 
     /// <summary>Whether the opening lies on the line x = X (true) or z = Z (false): the shared edge of its rooms.</summary>
     public static bool? IsAlongZ(OpeningPlan o)
@@ -46,10 +75,13 @@ public static class HouseGeometry
         foreach (var r in HousePlan.Rooms)
         {
             if (r.Kind == RoomKind.Outside) continue;
-            AddEdge(pieces, r, true, r.X0, r.Z0, r.Z1);
-            AddEdge(pieces, r, true, r.X1, r.Z0, r.Z1);
-            AddEdge(pieces, r, false, r.Z0, r.X0, r.X1);
-            AddEdge(pieces, r, false, r.Z1, r.X0, r.X1);
+            foreach (int level in RoomLevels(r))
+            {
+                AddEdge(pieces, r, level, true, r.X0, r.Z0, r.Z1);
+                AddEdge(pieces, r, level, true, r.X1, r.Z0, r.Z1);
+                AddEdge(pieces, r, level, false, r.Z0, r.X0, r.X1);
+                AddEdge(pieces, r, level, false, r.Z1, r.X0, r.X1);
+            }
         }
         var merged = new List<WallSegment>();
         foreach (var g in pieces.GroupBy(p => (p.Level, p.AlongZ, Math.Round(p.Line, 4))))
@@ -68,20 +100,20 @@ public static class HouseGeometry
         return merged;
     }
 
-    private static void AddEdge(List<WallSegment> pieces, RoomPlan r, bool alongZ, double line, double from, double to)
+    private static void AddEdge(List<WallSegment> pieces, RoomPlan r, int level, bool alongZ, double line, double from, double to)
     {
         var cuts = HousePlan.Openings
-            .Where(o => (o.RoomA == r.Id || o.RoomB == r.Id) && IsAlongZ(o) == alongZ && Math.Abs((alongZ ? o.X : o.Z) - line) < Eps)
+            .Where(o => (o.RoomA == r.Id || o.RoomB == r.Id) && IsAlongZ(o) == alongZ && Math.Abs((alongZ ? o.X : o.Z) - line) < Eps && Levels(o).Contains(level))
             .Select(Span)
             .OrderBy(s => s.From)
             .ToList();
         double at = from;
         foreach (var (cf, ct) in cuts)
         {
-            if (cf - at > Eps) pieces.Add(new WallSegment(r.Level, alongZ, line, at, Math.Min(cf, to)));
+            if (cf - at > Eps) pieces.Add(new WallSegment(level, alongZ, line, at, Math.Min(cf, to)));
             at = Math.Max(at, ct);
         }
-        if (to - at > Eps) pieces.Add(new WallSegment(r.Level, alongZ, line, at, to));
+        if (to - at > Eps) pieces.Add(new WallSegment(level, alongZ, line, at, to));
     }
 
     private static bool Near(double v, double a, double b) => Math.Abs(v - a) < Eps || Math.Abs(v - b) < Eps;

@@ -107,21 +107,9 @@ public static class HouseMap
         throw new ArgumentOutOfRangeException(nameof(level), level, "The house has no such level.");
     }
 
-    /// <summary>The levels a room appears on: its own, and for stairs the level at the other end too.</summary>
-    private static IEnumerable<int> LevelsOf(RoomPlan r)
-    {
-        yield return r.Level;
-        if (r.Kind != RoomKind.Stairs) yield break;
-        foreach (var o in HousePlan.Openings.Where(o => o.RoomA == r.Id || o.RoomB == r.Id))
-        {
-            int other = HousePlan.Room(o.RoomA == r.Id ? o.RoomB : o.RoomA).Level;
-            if (other != r.Level) yield return other;
-        }
-    }
-
     private static void DrawRooms(MapCanvas c, int level)
     {
-        foreach (var r in HousePlan.Rooms.Where(r => LevelsOf(r).Contains(level)))
+        foreach (var r in HousePlan.Rooms.Where(r => HouseGeometry.RoomLevels(r).Contains(level)))
         {
             var (x0, y0) = ToPixel(level, r.X0, r.Z0);
             var (x1, y1) = ToPixel(level, r.X1, r.Z1);
@@ -155,22 +143,13 @@ public static class HouseMap
 
     private static void DrawWalls(MapCanvas c, int level)
     {
-        foreach (var w in HouseGeometry.Walls().Where(w => w.Level == level || StairsWallOnLevel(w, level)))
+        foreach (var w in HouseGeometry.Walls().Where(w => w.Level == level))
         {
             var (x0, y0) = w.AlongZ ? ToPixel(level, w.Line, w.From) : ToPixel(level, w.From, w.Line);
             var (x1, y1) = w.AlongZ ? ToPixel(level, w.Line, w.To) : ToPixel(level, w.To, w.Line);
             c.Line(x0, y0, x1, y1, WallColour, 4);
         }
     }
-
-    /// <summary>Walls of a flight of stairs are drawn on the level it leads to as well.</summary>
-    private static bool StairsWallOnLevel(WallSegment w, int level) =>
-        w.Level != level && HousePlan.Rooms.Any(r => r.Kind == RoomKind.Stairs && r.Level == w.Level && LevelsOf(r).Contains(level) && OnEdge(r, w));
-
-    private static bool OnEdge(RoomPlan r, WallSegment w) =>
-        w.AlongZ
-            ? (Math.Abs(w.Line - r.X0) < 1e-6 || Math.Abs(w.Line - r.X1) < 1e-6) && w.From >= r.Z0 - 1e-6 && w.To <= r.Z1 + 1e-6
-            : (Math.Abs(w.Line - r.Z0) < 1e-6 || Math.Abs(w.Line - r.Z1) < 1e-6) && w.From >= r.X0 - 1e-6 && w.To <= r.X1 + 1e-6;
 
     private static void DrawOpenings(MapCanvas c, int level)
     {

@@ -108,17 +108,18 @@ public class HouseLayoutTests
         var walls = HouseGeometry.Walls();
         var gaps = new List<string>();
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind != RoomKind.Outside))
+        foreach (int level in HouseGeometry.RoomLevels(r))
         {
             foreach (var (alongZ, line, from, to) in new[] { (true, r.X0, r.Z0, r.Z1), (true, r.X1, r.Z0, r.Z1), (false, r.Z0, r.X0, r.X1), (false, r.Z1, r.X0, r.X1) })
             {
-                var cover = walls.Where(w => w.Level == r.Level && w.AlongZ == alongZ && Math.Abs(w.Line - line) < 1e-6).Select(w => (w.From, w.To))
+                var cover = walls.Where(w => w.Level == level && w.AlongZ == alongZ && Math.Abs(w.Line - line) < 1e-6).Select(w => (w.From, w.To))
                     .Concat(HousePlan.Openings.Where(o => (o.RoomA == r.Id || o.RoomB == r.Id) && HouseGeometry.IsAlongZ(o) == alongZ
-                        && Math.Abs((alongZ ? o.X : o.Z) - line) < 1e-6).Select(HouseGeometry.Span))
+                        && Math.Abs((alongZ ? o.X : o.Z) - line) < 1e-6 && HouseGeometry.Levels(o).Contains(level)).Select(HouseGeometry.Span))
                     .OrderBy(s => s.Item1).ToList();
                 double at = from;
                 foreach (var (f, t) in cover)
                     if (f <= at + 1e-6) at = Math.Max(at, t);
-                if (at < to - 1e-6) gaps.Add($"{r.Id} edge {(alongZ ? "x" : "z")}={line} open from {at}");
+                if (at < to - 1e-6) gaps.Add($"{r.Id} level {level} edge {(alongZ ? "x" : "z")}={line} open from {at}");
             }
         }
         Assert.Empty(gaps);
