@@ -53,14 +53,17 @@ public static class HouseShell
             double cy = (r.Floor + end) / 2 - SlabThickness / 2 / cos;
             boxes.Add(new ShellBox($"{r.Id}_ramp", ShellRole.Ramp, r.Id, r.CentreX, cy, r.CentreZ, length, SlabThickness, r.Depth)
             {
-                PitchDegrees = pitch, Tag = r.FloorTag, Material = FloorMaterial(r),
+                PitchDegrees = pitch,
+                Tag = r.FloorTag,
+                Material = FloorMaterial(r),
             });
         }
         else
         {
             boxes.Add(new ShellBox($"{r.Id}_floor", ShellRole.Floor, r.Id, r.CentreX, r.Floor - SlabThickness / 2, r.CentreZ, r.Width, SlabThickness, r.Depth)
             {
-                Tag = r.FloorTag, Material = FloorMaterial(r),
+                Tag = r.FloorTag,
+                Material = FloorMaterial(r),
             });
         }
         double ceiling = r.VerticalSpan.Top;

@@ -19,14 +19,14 @@ public class HouseLayoutTests
     {
         var clashes = new List<string>();
         for (int i = 0; i < HousePlan.Rooms.Count; i++)
-        for (int j = i + 1; j < HousePlan.Rooms.Count; j++)
-        {
-            var a = HousePlan.Rooms[i];
-            var b = HousePlan.Rooms[j];
-            bool plan = a.X0 < b.X1 - 1e-6 && b.X0 < a.X1 - 1e-6 && a.Z0 < b.Z1 - 1e-6 && b.Z0 < a.Z1 - 1e-6;
-            bool height = a.VerticalSpan.Bottom < b.VerticalSpan.Top - 1e-6 && b.VerticalSpan.Bottom < a.VerticalSpan.Top - 1e-6;
-            if (plan && height) clashes.Add($"{a.Id} / {b.Id}");
-        }
+            for (int j = i + 1; j < HousePlan.Rooms.Count; j++)
+            {
+                var a = HousePlan.Rooms[i];
+                var b = HousePlan.Rooms[j];
+                bool plan = a.X0 < b.X1 - 1e-6 && b.X0 < a.X1 - 1e-6 && a.Z0 < b.Z1 - 1e-6 && b.Z0 < a.Z1 - 1e-6;
+                bool height = a.VerticalSpan.Bottom < b.VerticalSpan.Top - 1e-6 && b.VerticalSpan.Bottom < a.VerticalSpan.Top - 1e-6;
+                if (plan && height) clashes.Add($"{a.Id} / {b.Id}");
+            }
         Assert.Empty(clashes);
     }
 
@@ -79,17 +79,17 @@ public class HouseLayoutTests
         var clashes = new List<string>();
         var list = HousePlan.Openings.ToList();
         for (int i = 0; i < list.Count; i++)
-        for (int j = i + 1; j < list.Count; j++)
-        {
-            var a = list[i];
-            var b = list[j];
-            if (HouseGeometry.IsAlongZ(a) != HouseGeometry.IsAlongZ(b) || !HouseGeometry.Levels(a).Intersect(HouseGeometry.Levels(b)).Any()) continue;
-            bool alongZ = HouseGeometry.IsAlongZ(a)!.Value;
-            if (Math.Abs((alongZ ? a.X - b.X : a.Z - b.Z)) > 1e-6) continue;
-            var sa = HouseGeometry.Span(a);
-            var sb = HouseGeometry.Span(b);
-            if (Math.Min(sa.To, sb.To) - Math.Max(sa.From, sb.From) > -0.2) clashes.Add($"{a.Name} / {b.Name}");
-        }
+            for (int j = i + 1; j < list.Count; j++)
+            {
+                var a = list[i];
+                var b = list[j];
+                if (HouseGeometry.IsAlongZ(a) != HouseGeometry.IsAlongZ(b) || !HouseGeometry.Levels(a).Intersect(HouseGeometry.Levels(b)).Any()) continue;
+                bool alongZ = HouseGeometry.IsAlongZ(a)!.Value;
+                if (Math.Abs((alongZ ? a.X - b.X : a.Z - b.Z)) > 1e-6) continue;
+                var sa = HouseGeometry.Span(a);
+                var sb = HouseGeometry.Span(b);
+                if (Math.Min(sa.To, sb.To) - Math.Max(sa.From, sb.From) > -0.2) clashes.Add($"{a.Name} / {b.Name}");
+            }
         Assert.Empty(clashes);
     }
 
@@ -108,20 +108,20 @@ public class HouseLayoutTests
         var walls = HouseGeometry.Walls();
         var gaps = new List<string>();
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind != RoomKind.Outside))
-        foreach (int level in HouseGeometry.RoomLevels(r))
-        {
-            foreach (var (alongZ, line, from, to) in new[] { (true, r.X0, r.Z0, r.Z1), (true, r.X1, r.Z0, r.Z1), (false, r.Z0, r.X0, r.X1), (false, r.Z1, r.X0, r.X1) })
+            foreach (int level in HouseGeometry.RoomLevels(r))
             {
-                var cover = walls.Where(w => w.Level == level && w.AlongZ == alongZ && Math.Abs(w.Line - line) < 1e-6).Select(w => (w.From, w.To))
-                    .Concat(HousePlan.Openings.Where(o => (o.RoomA == r.Id || o.RoomB == r.Id) && HouseGeometry.IsAlongZ(o) == alongZ
-                        && Math.Abs((alongZ ? o.X : o.Z) - line) < 1e-6 && HouseGeometry.Levels(o).Contains(level)).Select(HouseGeometry.Span))
-                    .OrderBy(s => s.Item1).ToList();
-                double at = from;
-                foreach (var (f, t) in cover)
-                    if (f <= at + 1e-6) at = Math.Max(at, t);
-                if (at < to - 1e-6) gaps.Add($"{r.Id} level {level} edge {(alongZ ? "x" : "z")}={line} open from {at}");
+                foreach (var (alongZ, line, from, to) in new[] { (true, r.X0, r.Z0, r.Z1), (true, r.X1, r.Z0, r.Z1), (false, r.Z0, r.X0, r.X1), (false, r.Z1, r.X0, r.X1) })
+                {
+                    var cover = walls.Where(w => w.Level == level && w.AlongZ == alongZ && Math.Abs(w.Line - line) < 1e-6).Select(w => (w.From, w.To))
+                        .Concat(HousePlan.Openings.Where(o => (o.RoomA == r.Id || o.RoomB == r.Id) && HouseGeometry.IsAlongZ(o) == alongZ
+                            && Math.Abs((alongZ ? o.X : o.Z) - line) < 1e-6 && HouseGeometry.Levels(o).Contains(level)).Select(HouseGeometry.Span))
+                        .OrderBy(s => s.Item1).ToList();
+                    double at = from;
+                    foreach (var (f, t) in cover)
+                        if (f <= at + 1e-6) at = Math.Max(at, t);
+                    if (at < to - 1e-6) gaps.Add($"{r.Id} level {level} edge {(alongZ ? "x" : "z")}={line} open from {at}");
+                }
             }
-        }
         Assert.Empty(gaps);
     }
 
