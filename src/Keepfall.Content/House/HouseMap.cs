@@ -94,8 +94,8 @@ public static class HouseMap
             DrawPlaces(c, level);
             DrawMovePoints(c, level);
             DrawProps(c, level);
-            DrawOpenings(c, level);
             DrawRoomTitles(c, level);
+            DrawOpenings(c, level);
         }
         DrawLegend(c);
         return c;

@@ -171,3 +171,35 @@ public class HouseMonsterTests
         }
     }
 }
+
+/// <summary>The survival house: the hero starts from the survival values and opens his own way.</summary>
+public class HouseSurvivalTests
+{
+    [Fact]
+    public void In_survival_the_hero_can_open_his_way_into_every_room_but_not_out_of_the_house()
+    {
+        var states = HouseGraph.SurvivalStates();
+        var rooms = HouseGraph.ReachableRooms(HousePlan.StartRoom, states);
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            foreach (var p in HousePlan.Props.Where(p => rooms.Contains(p.Room) || (p.AlsoFrom is not null && rooms.Contains(p.AlsoFrom))))
+            {
+                foreach (var r in p.Rules.Where(r => r.Use.Length == 0 && r.Kind is RuleKind.Tap && states[r.State] == r.From))
+                {
+                    bool opensWay = HousePlan.Openings.Any(o => o.State == r.State && o.Passable.Contains(r.To))
+                        || r.Also.Any(a => HousePlan.Openings.Any(o => o.State == a.State && o.Passable.Contains(a.Value)));
+                    if (!opensWay || !p.Requires.All(c => c.Holds(states))) continue;
+                    states[r.State] = r.To;
+                    foreach (var a in r.Also) states[a.State] = a.Value;
+                    rooms = HouseGraph.ReachableRooms(HousePlan.StartRoom, states);
+                    changed = true;
+                }
+            }
+        }
+        var shut = HousePlan.Rooms.Select(r => r.Id).Where(id => !rooms.Contains(id)).ToList();
+        Assert.Equal(["porch"], shut);
+        Assert.Equal(4, states["doorStete17"]);
+    }
+}
