@@ -34,16 +34,38 @@ public sealed class Animator : Component
 
     private const double TimeSlack = 1e-6;
 
-    private readonly Dictionary<string, (AnimatorParameterType Type, float Value)> _parameters = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimationTrack, GameObject?> _bindings = new();
-    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
-    private readonly Dictionary<object, (AnimationTrack Track, GameObject Target, Vector4 Value)> _blendScratch = new();
     private AnimatorController? _controller;
-    private Playback? _current;
-    private Playback? _previous;
-    private float _blendElapsed;
-    private float _blendDuration;
-    private bool _wasDisabled;
+    private Runtime _rt;
+
+    public Animator() => _rt = new Runtime(this);
+
+    /// <summary>Parameter values and playback; a copied animator starts with its own, fresh from the controller.</summary>
+    private sealed class Runtime(Animator owner)
+    {
+        public readonly Animator Owner = owner;
+        public readonly Dictionary<string, (AnimatorParameterType Type, float Value)> Parameters = new(StringComparer.Ordinal);
+        public readonly Dictionary<AnimationTrack, GameObject?> Bindings = new();
+        public readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+        public readonly Dictionary<object, (AnimationTrack Track, GameObject Target, Vector4 Value)> BlendScratch = new();
+        public Playback? Current;
+        public Playback? Previous;
+        public float BlendElapsed;
+        public float BlendDuration;
+        public bool WasDisabled;
+    }
+
+    private Runtime Rt
+    {
+        get
+        {
+            if (_rt.Owner != this)
+            {
+                _rt = new Runtime(this);
+                ResetParameters();
+            }
+            return _rt;
+        }
+    }
 
     public AnimatorController? Controller
     {
@@ -66,7 +88,7 @@ public sealed class Animator : Component
 
     // ---- parameters ----------------------------------------------------------------------------------
 
-    public bool HasParameter(string name) => _parameters.ContainsKey(name);
+    public bool HasParameter(string name) => Rt.Parameters.ContainsKey(name);
 
     public int GetInteger(string name) => (int)MathF.Round(Get(name));
 
@@ -85,20 +107,20 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
 
-    private float Get(string name) => _parameters.TryGetValue(name, out var p) ? p.Value : 0f;
+    private float Get(string name) => Rt.Parameters.TryGetValue(name, out var p) ? p.Value : 0f;
 
     private void Set(string name, AnimatorParameterType type, float value)
     {
         // a parameter the controller declares keeps its declared type; unknown names are kept too
-        var t = _parameters.TryGetValue(name, out var p) ? p.Type : type;
-        _parameters[name] = (t, value);
+        var t = Rt.Parameters.TryGetValue(name, out var p) ? p.Type : type;
+        Rt.Parameters[name] = (t, value);
     }
 
     private void ResetParameters()
     {
-        _parameters.Clear();
+        Rt.Parameters.Clear();
         if (_controller == null) return;
-        foreach (var p in _controller.Parameters) _parameters[p.Name] = (p.Type, p.DefaultValue);
+        foreach (var p in _controller.Parameters) Rt.Parameters[p.Name] = (p.Type, p.DefaultValue);
     }
 
     // ---- playback ----------------------------------------------------------------------------------------
@@ -108,8 +130,8 @@ public sealed class Animator : Component
     {
         var s = FindState(stateName);
         if (s == null) return;
-        _previous = null;
-        _current = new Playback(s, Math.Max(0f, normalizedTime) * s.Length);
+        Rt.Previous = null;
+        Rt.Current = new Playback(s, Math.Max(0f, normalizedTime) * s.Length);
     }
 
     /// <summary>Crossfades to a state over <paramref name="duration"/> seconds.</summary>
@@ -121,12 +143,12 @@ public sealed class Animator : Component
     }
 
     /// <summary>The state playing (during a crossfade, the one being left).</summary>
-    public AnimatorStateInfo GetCurrentState() => Info(_previous ?? _current);
+    public AnimatorStateInfo GetCurrentState() => Info(Rt.Previous ?? Rt.Current);
 
     /// <summary>The state being crossfaded to, or null outside a crossfade.</summary>
-    public AnimatorStateInfo? GetNextState() => _previous != null ? Info(_current) : null;
+    public AnimatorStateInfo? GetNextState() => Rt.Previous != null ? Info(Rt.Current) : null;
 
-    public bool IsInTransition => _previous != null;
+    public bool IsInTransition => Rt.Previous != null;
 
     /// <summary>The name of the state playing (the destination during a crossfade), or null.</summary>
     public string? CurrentStateName
@@ -134,19 +156,19 @@ public sealed class Animator : Component
         get
         {
             EnsureStarted();
-            return _current?.State.Name;
+            return Rt.Current?.State.Name;
         }
     }
 
     /// <summary>Finds the animated children again (after objects under the animator were added or renamed).</summary>
-    public void Rebind() => _bindings.Clear();
+    public void Rebind() => Rt.Bindings.Clear();
 
     private AnimatorStateInfo Info(Playback? p)
     {
         if (p == null)
         {
             EnsureStarted();
-            p = _current;
+            p = Rt.Current;
             if (p == null) return new AnimatorStateInfo("", 0f, 0f, false, 0f);
         }
         float len = p.State.Length;
@@ -156,24 +178,24 @@ public sealed class Animator : Component
     private AnimatorState? FindState(string name)
     {
         var s = _controller?.GetState(name);
-        if (s == null && _reportedMissing.Add("state " + name))
+        if (s == null && Rt.ReportedMissing.Add("state " + name))
             World.Log.Write($"Animator {GameObject.Name} has no state {name}");
         return s;
     }
 
     private void ResetPlayback()
     {
-        _previous = null;
-        _current = null;
-        _bindings.Clear();
+        Rt.Previous = null;
+        Rt.Current = null;
+        Rt.Bindings.Clear();
     }
 
     private void EnsureStarted()
     {
-        if (_current != null || _controller == null) return;
+        if (Rt.Current != null || _controller == null) return;
         var name = _controller.DefaultState;
         var s = name == null ? null : _controller.GetState(name);
-        if (s != null) _current = new Playback(s, 0);
+        if (s != null) Rt.Current = new Playback(s, 0);
     }
 
     private float StateSpeed(AnimatorState s)
@@ -187,19 +209,19 @@ public sealed class Animator : Component
     public void Evaluate(float deltaTime)
     {
         EnsureStarted();
-        if (_current == null) return;
+        if (Rt.Current == null) return;
         if (!TryTransition())
         {
             Advance(deltaTime);
-            if (_current == null) return;
+            if (Rt.Current == null) return;
             TryTransition();
         }
-        if (_current.Fresh)
+        if (Rt.Current.Fresh)
         {
-            var entered = _current;
+            var entered = Rt.Current;
             entered.Fresh = false;
             FireEvents(entered, entered.Time, entered.Time, includeStart: true);
-            if (_current == null) return;
+            if (Rt.Current == null) return;
         }
         ApplyPose();
     }
@@ -207,16 +229,16 @@ public sealed class Animator : Component
     private void Advance(float dt)
     {
         if (dt < 0f) dt = 0f;
-        if (_previous != null)
+        if (Rt.Previous != null)
         {
-            var prev = _previous;
+            var prev = Rt.Previous;
             double from = prev.Time;
             prev.Time += dt * StateSpeed(prev.State);
             FireEvents(prev, from, prev.Time, includeStart: false);
-            _blendElapsed += dt;
-            if (_blendElapsed >= _blendDuration - TimeSlack) _previous = null;
+            Rt.BlendElapsed += dt;
+            if (Rt.BlendElapsed >= Rt.BlendDuration - TimeSlack) Rt.Previous = null;
         }
-        var cur = _current!;
+        var cur = Rt.Current!;
         if (cur.Fresh)
         {
             // entered (by Play or a crossfade) since the last frame: it starts where it was put
@@ -231,13 +253,13 @@ public sealed class Animator : Component
 
     private bool TryTransition()
     {
-        if (_controller == null || _current == null || _previous != null) return false;
+        if (_controller == null || Rt.Current == null || Rt.Previous != null) return false;
         foreach (var t in _controller.AnyStateTransitions)
         {
-            if (t.Destination == _current.State.Name && !t.CanTransitionToSelf) continue;
+            if (t.Destination == Rt.Current.State.Name && !t.CanTransitionToSelf) continue;
             if (Ready(t) && Take(t)) return true;
         }
-        foreach (var t in _current.State.Transitions)
+        foreach (var t in Rt.Current.State.Transitions)
             if (Ready(t) && Take(t)) return true;
         return false;
     }
@@ -245,7 +267,7 @@ public sealed class Animator : Component
     private bool Ready(AnimatorTransition t)
     {
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
-        if (t.HasExitTime && _current!.Time / _current.State.Length < t.ExitTime - 1e-6) return false;
+        if (t.HasExitTime && Rt.Current!.Time / Rt.Current.State.Length < t.ExitTime - 1e-6) return false;
         foreach (var c in t.Conditions)
             if (!c.Holds(Get(c.Parameter))) return false;
         return true;
@@ -256,26 +278,26 @@ public sealed class Animator : Component
         var dest = FindState(t.Destination);
         if (dest == null) return false;
         foreach (var c in t.Conditions)
-            if (_parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
-                _parameters[c.Parameter] = (p.Type, 0f);
+            if (Rt.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
+                Rt.Parameters[c.Parameter] = (p.Type, 0f);
         Enter(dest, t.Duration);
         return true;
     }
 
     private void Enter(AnimatorState dest, float duration)
     {
-        if (duration > 0f && _current != null)
+        if (duration > 0f && Rt.Current != null)
         {
-            _previous = _current;
-            _previous.Fresh = false;
-            _blendElapsed = 0f;
-            _blendDuration = duration;
+            Rt.Previous = Rt.Current;
+            Rt.Previous.Fresh = false;
+            Rt.BlendElapsed = 0f;
+            Rt.BlendDuration = duration;
         }
         else
         {
-            _previous = null;
+            Rt.Previous = null;
         }
-        _current = new Playback(dest, 0);
+        Rt.Current = new Playback(dest, 0);
     }
 
     // ---- events -------------------------------------------------------------------------------------------
@@ -303,7 +325,7 @@ public sealed class Animator : Component
                 bool due = includeStart ? at >= from - TimeSlack && at <= to + TimeSlack : at > from + TimeSlack && at <= to + TimeSlack;
                 if (!due) continue;
                 Fire(e);
-                if (_current != p && _previous != p) return; // an event changed the state
+                if (Rt.Current != p && Rt.Previous != p) return; // an event changed the state
             }
         }
     }
@@ -322,7 +344,7 @@ public sealed class Animator : Component
             }
             return;
         }
-        if (!AnimationEventReceivers.Send(GameObject, e, World) && _reportedMissing.Add("event " + e.MethodName))
+        if (!AnimationEventReceivers.Send(GameObject, e, World) && Rt.ReportedMissing.Add("event " + e.MethodName))
             World.Log.Write($"Animation event {e.MethodName} on {GameObject.Name} has no receiver");
     }
 
@@ -345,18 +367,18 @@ public sealed class Animator : Component
 
     private GameObject? Bind(AnimationTrack track)
     {
-        if (_bindings.TryGetValue(track, out var go) && (go == null || !go.IsDestroyed)) return go;
+        if (Rt.Bindings.TryGetValue(track, out var go) && (go == null || !go.IsDestroyed)) return go;
         go = track.Path.Length == 0 ? GameObject : Transform.Find(track.Path)?.GameObject;
-        _bindings[track] = go;
+        Rt.Bindings[track] = go;
         return go;
     }
 
     private void ApplyPose()
     {
-        var cur = _current!;
+        var cur = Rt.Current!;
         var clip = cur.State.Clip;
         var (t, n) = PassTime(cur);
-        if (_previous == null || _blendDuration <= 0f)
+        if (Rt.Previous == null || Rt.BlendDuration <= 0f)
         {
             if (clip == null) return;
             foreach (var track in clip.Tracks)
@@ -367,17 +389,17 @@ public sealed class Animator : Component
             return;
         }
 
-        float w = Math.Clamp(_blendElapsed / _blendDuration, 0f, 1f);
-        _blendScratch.Clear();
-        var prevClip = _previous.State.Clip;
+        float w = Math.Clamp(Rt.BlendElapsed / Rt.BlendDuration, 0f, 1f);
+        Rt.BlendScratch.Clear();
+        var prevClip = Rt.Previous.State.Clip;
         if (prevClip != null)
         {
-            var (pt, pn) = PassTime(_previous);
+            var (pt, pn) = PassTime(Rt.Previous);
             foreach (var track in prevClip.Tracks)
             {
                 if (!track.Blendable) continue;
                 var target = Bind(track);
-                if (target != null) _blendScratch[track.BindingKey] = (track, target, track.Sample(pt, pn));
+                if (target != null) Rt.BlendScratch[track.BindingKey] = (track, target, track.Sample(pt, pn));
             }
         }
         if (clip != null)
@@ -392,12 +414,12 @@ public sealed class Animator : Component
                     continue;
                 }
                 var v = track.Sample(t, n);
-                if (_blendScratch.Remove(track.BindingKey, out var from)) v = track.Blend(from.Value, v, w);
+                if (Rt.BlendScratch.Remove(track.BindingKey, out var from)) v = track.Blend(from.Value, v, w);
                 track.Write(target, v);
             }
         }
-        foreach (var (track, target, value) in _blendScratch.Values) track.Write(target, value);
-        _blendScratch.Clear();
+        foreach (var (track, target, value) in Rt.BlendScratch.Values) track.Write(target, value);
+        Rt.BlendScratch.Clear();
     }
 
     // ---- moments ------------------------------------------------------------------------------------------------
@@ -405,17 +427,17 @@ public sealed class Animator : Component
     protected internal override void OnEnable()
     {
         AnimatorSystem.For(World).Add(this);
-        if (_wasDisabled && !KeepStateOnDisable)
+        if (Rt.WasDisabled && !KeepStateOnDisable)
         {
             ResetParameters();
             ResetPlayback();
         }
-        _wasDisabled = false;
+        Rt.WasDisabled = false;
     }
 
     protected internal override void OnDisable()
     {
         AnimatorSystem.For(World).Remove(this);
-        _wasDisabled = true;
+        Rt.WasDisabled = true;
     }
 }

@@ -8,25 +8,48 @@ public sealed class EventTrigger : Component,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    private readonly Dictionary<EventTriggerType, List<Action<PointerEventData>>> _entries = new();
+    private EntryTable _table;
+
+    public EventTrigger() => _table = new EntryTable(this);
+
+    /// <summary>The actions per event type; a copied trigger gets its own table with the same actions.</summary>
+    private sealed class EntryTable(EventTrigger owner)
+    {
+        public readonly EventTrigger Owner = owner;
+        public readonly Dictionary<EventTriggerType, List<Action<PointerEventData>>> Entries = new();
+    }
+
+    private Dictionary<EventTriggerType, List<Action<PointerEventData>>> Table
+    {
+        get
+        {
+            if (_table.Owner != this)
+            {
+                var own = new EntryTable(this);
+                foreach (var (type, list) in _table.Entries) own.Entries[type] = new List<Action<PointerEventData>>(list);
+                _table = own;
+            }
+            return _table.Entries;
+        }
+    }
 
     /// <summary>Adds an action for an event type; actions run in the order they were added.</summary>
     public EventTrigger Add(EventTriggerType type, Action<PointerEventData> action)
     {
-        if (!_entries.TryGetValue(type, out var list)) _entries[type] = list = new List<Action<PointerEventData>>();
+        if (!Table.TryGetValue(type, out var list)) Table[type] = list = new List<Action<PointerEventData>>();
         list.Add(action);
         return this;
     }
 
     /// <summary>The actions of an event type (empty when none).</summary>
     public IReadOnlyList<Action<PointerEventData>> Entries(EventTriggerType type) =>
-        _entries.TryGetValue(type, out var list) ? list : Array.Empty<Action<PointerEventData>>();
+        Table.TryGetValue(type, out var list) ? list : Array.Empty<Action<PointerEventData>>();
 
-    public void Clear(EventTriggerType type) => _entries.Remove(type);
+    public void Clear(EventTriggerType type) => Table.Remove(type);
 
     private void Run(EventTriggerType type, PointerEventData data)
     {
-        if (!_entries.TryGetValue(type, out var list)) return;
+        if (!Table.TryGetValue(type, out var list)) return;
         foreach (var a in list.ToArray())
         {
             try

@@ -10,9 +10,20 @@ namespace Keepfall.Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    private readonly HashSet<int> _pointersDown = new();
-    private readonly HashSet<int> _pointersInside = new();
+    private PointerSets _sets;
     private Graphic? _targetGraphic;
+
+    protected Selectable() => _sets = new PointerSets(this);
+
+    /// <summary>The pointers down on and over this selectable; a copied selectable starts with its own empty sets.</summary>
+    private sealed class PointerSets(Selectable owner)
+    {
+        public readonly Selectable Owner = owner;
+        public readonly HashSet<int> Down = new();
+        public readonly HashSet<int> Inside = new();
+    }
+
+    private PointerSets Sets => _sets.Owner == this ? _sets : _sets = new PointerSets(this);
 
     public bool Interactable { get; set; } = true;
 
@@ -46,14 +57,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
 
     /// <summary>True while some pointer is over the element (or a child).</summary>
-    public bool IsHovered => _pointersInside.Count > 0;
+    public bool IsHovered => Sets.Inside.Count > 0;
 
     /// <summary>True while a pointer that went down on the element is down and over it.</summary>
     public bool IsPressed
     {
         get
         {
-            foreach (int id in _pointersDown) if (_pointersInside.Contains(id)) return true;
+            var s = Sets;
+            foreach (int id in s.Down) if (s.Inside.Contains(id)) return true;
             return false;
         }
     }
@@ -80,17 +92,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnDisable()
     {
-        _pointersDown.Clear();
-        _pointersInside.Clear();
+        Sets.Down.Clear();
+        Sets.Inside.Clear();
     }
 
-    public virtual void OnPointerDown(PointerEventData eventData) => _pointersDown.Add(eventData.PointerId);
+    public virtual void OnPointerDown(PointerEventData eventData) => Sets.Down.Add(eventData.PointerId);
 
-    public virtual void OnPointerUp(PointerEventData eventData) => _pointersDown.Remove(eventData.PointerId);
+    public virtual void OnPointerUp(PointerEventData eventData) => Sets.Down.Remove(eventData.PointerId);
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => _pointersInside.Add(eventData.PointerId);
+    public virtual void OnPointerEnter(PointerEventData eventData) => Sets.Inside.Add(eventData.PointerId);
 
-    public virtual void OnPointerExit(PointerEventData eventData) => _pointersInside.Remove(eventData.PointerId);
+    public virtual void OnPointerExit(PointerEventData eventData) => Sets.Inside.Remove(eventData.PointerId);
 
     /// <summary>Calls each listener, logging (not propagating) a listener that throws.</summary>
     protected void Notify<T>(List<Action<T>> listeners, T value)

@@ -16,7 +16,7 @@ public sealed class Slider : Selectable, IDragHandler
     private bool _wholeNumbers;
     private Vector2 _grabOffset;
 
-    public List<Action<float>> OnValueChanged { get; } = new();
+    public List<Action<float>> OnValueChanged { get; private set; } = new();
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 

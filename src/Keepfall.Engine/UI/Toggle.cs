@@ -9,7 +9,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    public List<Action<bool>> OnValueChanged { get; } = new();
+    public List<Action<bool>> OnValueChanged { get; private set; } = new();
 
     /// <summary>Shown while the toggle is on.</summary>
     public Graphic? Checkmark { get; set; }
@@ -66,6 +66,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void Awake()
     {
         base.Awake();
+        _group?.Add(this); // a copy joins its original's group
         ShowCheckmark();
     }
 

@@ -3,7 +3,7 @@ namespace Keepfall.Engine.UI;
 /// <summary>Makes its toggles exclusive: turning one on turns the others off.</summary>
 public sealed class ToggleGroup : Component
 {
-    private readonly List<Toggle> _toggles = new();
+    private List<Toggle> _toggles = new(); // not readonly: a copied group gets its own list
 
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
@@ -19,13 +19,13 @@ public sealed class ToggleGroup : Component
 
     internal bool IsOnlyOneOn(Toggle t)
     {
-        foreach (var o in _toggles) if (o != t && o.IsOn) return false;
+        foreach (var o in _toggles) if (o != t && o.IsOn && o.Group == this) return false;
         return t.IsOn;
     }
 
     internal void TurnedOn(Toggle on)
     {
         foreach (var o in _toggles.ToArray())
-            if (o != on && o.IsOn) o.ForceOff();
+            if (o != on && o.IsOn && o.Group == this) o.ForceOff();
     }
 }

@@ -257,6 +257,24 @@ public class AnimatorTests
         Assert.Equal(45f, probe.InLateUpdate, 2);
     }
 
+    [Fact]
+    public void ACopiedAnimatorPlaysOnItsOwn()
+    {
+        using var f = new AnimatorFixture(Door());
+        f.Animator.SetInteger("intPar", 1);
+        f.Frames(26);
+        var copy = f.World.Instantiate(f.Object);
+        var copyAnimator = copy.GetComponent<Animator>()!;
+        Assert.Equal(0, copyAnimator.GetInteger("intPar")); // fresh from the controller
+        f.Frames(10);
+        Assert.Equal("closed", copyAnimator.CurrentStateName);
+        Assert.Equal("open", f.Animator.CurrentStateName);
+        copyAnimator.SetInteger("intPar", 1);
+        f.Frames(1);
+        Assert.Equal(0f, copy.Transform.LocalEulerAngles.Y, 2); // its own door, at its own start
+        Assert.Equal(64.8f, f.Object.Transform.LocalEulerAngles.Y, 2); // 0.72 s in
+    }
+
     private sealed class YawProbe : Component
     {
         public float InUpdate;
