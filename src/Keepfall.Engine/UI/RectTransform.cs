@@ -142,7 +142,12 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>True when the screen point falls on the element's rectangle (border included).</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenToLocal(screenPoint, out var local) && Rect.Contains(local);
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        var e = Evaluate();
+        var m = e.Canvas == null ? e.LocalToCanvas : e.LocalToCanvas * e.Canvas.CanvasToScreenMatrix;
+        return Matrix3x2.Invert(m, out var inv) && e.Rect.Contains(Vector2.Transform(screenPoint, inv));
+    }
 
     internal readonly record struct Layout(UiRect Rect, Matrix3x2 LocalToCanvas, Canvas? Canvas);
 
