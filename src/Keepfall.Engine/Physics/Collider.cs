@@ -22,6 +22,7 @@ public abstract class Collider : Component
     internal bool ShapeDirty;
     internal int Index = -1;
     internal int TriggerIndex = -1;
+    internal Vector3 PreStepVelocity;
 
     /// <summary>A trigger volume reports enter and leave instead of blocking; rays skip it unless asked.</summary>
     public bool IsTrigger

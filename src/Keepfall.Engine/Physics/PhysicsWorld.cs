@@ -230,9 +230,17 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void OnFixedStep(float fixedDeltaTime)
     {
         SyncTransforms();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            c.PreStepVelocity = c.Body != null && c.Body.MotionType == MotionType.Dynamic ? c.Body.Velocity.ToV() : Vector3.Zero;
+        }
+
         jitter.Step(fixedDeltaTime, false);
         WriteBack();
         syncedFrame = world.Time.FrameCount;
+        stepCount++;
+        ForgetOldSeparations();
         UpdateTriggers();
         DispatchContacts();
         DispatchTriggers();
@@ -495,15 +503,52 @@ public sealed partial class PhysicsWorld : IWorldSystem
             return;
         }
 
-        Vector3 va = arbiter.Body1.Velocity.ToV(), vb = arbiter.Body2.Velocity.ToV();
-        contacts[key] = new ContactState { RelativeVelocity = key.A == a ? va - vb : vb - va };
+        // A frictionless surface (the hero's capsule) stays frictionless against anything.
+        arbiter.Handle.Data.Friction = MathF.Min(a.Friction, b.Friction);
+        Vector3 va = a.PreStepVelocity, vb = b.PreStepVelocity;
+        // Bodies that bounce apart and touch again within a few steps (a settling box) keep their one enter.
+        bool settling = recentlySeparated.Remove(key, out int separatedAt) && stepCount - separatedAt <= SettleSteps;
+        contacts[key] = new ContactState { RelativeVelocity = key.A == a ? va - vb : vb - va, Reported = settling };
     }
 
     private void OnEndCollide(Arbiter arbiter)
     {
         if (arbiter.Body1.Tag is Collider a && arbiter.Body2.Tag is Collider b)
         {
-            contacts.Remove(Key(a, b));
+            var key = Key(a, b);
+            if (contacts.Remove(key, out ContactState? state) && state.Reported)
+            {
+                recentlySeparated[key] = stepCount;
+            }
+        }
+    }
+
+    private const int SettleSteps = 5;
+    private readonly Dictionary<(Collider A, Collider B), int> recentlySeparated = new();
+    private int stepCount;
+
+    private void ForgetOldSeparations()
+    {
+        if (recentlySeparated.Count == 0)
+        {
+            return;
+        }
+
+        List<(Collider, Collider)>? old = null;
+        foreach (var (key, at) in recentlySeparated)
+        {
+            if (stepCount - at > SettleSteps)
+            {
+                (old ??= new()).Add(key);
+            }
+        }
+
+        if (old != null)
+        {
+            foreach (var key in old)
+            {
+                recentlySeparated.Remove(key);
+            }
         }
     }
 
@@ -512,11 +557,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     private void RemoveContactsOf(Collider c)
     {
-        if (contacts.Count == 0)
-        {
-            return;
-        }
-
         var gone = new List<(Collider, Collider)>();
         foreach (var key in contacts.Keys)
         {
@@ -529,6 +569,14 @@ public sealed partial class PhysicsWorld : IWorldSystem
         foreach (var key in gone)
         {
             contacts.Remove(key);
+        }
+
+        foreach (var key in recentlySeparated.Keys.ToArray())
+        {
+            if (key.A == c || key.B == c)
+            {
+                recentlySeparated.Remove(key);
+            }
         }
     }
 
