@@ -86,6 +86,13 @@ public sealed partial class NavMesh
         return best;
     }
 
+    /// <summary>The floor height under a point on the mesh (searching a little around it), or null off the mesh.</summary>
+    public float? FloorHeight(Vector3 point)
+    {
+        int s = FindNearest(point, cs * 1.5f, -AgentType.StepHeight - 0.1f, AgentType.Height, out Vector3 p, out _);
+        return s < 0 ? null : p.Y;
+    }
+
     private int Locate(Vector3 point, out Vector3 onMesh) =>
         FindNearest(point, LocateRadius, -AgentType.StepHeight - 0.1f, AgentType.Height, out onMesh, out _);
 
