@@ -54,6 +54,33 @@ public class NavigationBenchmarks
         return sum;
     }
 
+    private HouseWorld? house;
+    private int frame;
+
+    [GlobalSetup(Target = nameof(FiftyAgentsFullFrame))]
+    public void SetupWorld()
+    {
+        Setup();
+        house = new HouseWorld(monsters: 50, looseBodies: 20);
+    }
+
+    [GlobalCleanup(Target = nameof(FiftyAgentsFullFrame))]
+    public void CleanupWorld() => house?.Dispose();
+
+    [Benchmark(Description = "one world frame: 50 agents re-path to a moving target, walk, physics")]
+    public int FiftyAgentsFullFrame()
+    {
+        frame++;
+        var target = new Vector3(20f + MathF.Sin(frame * 0.1f) * 4f, 0f, 20f + MathF.Cos(frame * 0.1f) * 2f);
+        foreach (NavMeshAgent agent in house!.Agents)
+        {
+            agent.SetDestination(target);
+        }
+
+        house.World.Step(1f / 50f);
+        return frame;
+    }
+
     [Benchmark(Description = "switch a carving door on and off")]
     public int CarveToggle()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Keepfall.Engine.Navigation;
+using Keepfall.Engine.Physics;
 
 namespace Keepfall.Engine.Diagnostics;
 
@@ -13,6 +15,44 @@ public sealed class DebugShapes
     public IReadOnlyList<DebugShape> Items => items;
 
     public int Count => items.Count;
+
+    /// <summary>What the debug view shows.</summary>
+    public bool ShowColliders { get; set; } = true;
+
+    public bool ShowNavMesh { get; set; } = true;
+
+    public bool ShowPaths { get; set; } = true;
+
+    /// <summary>Which agent type's mesh is shown.</summary>
+    public int NavMeshAgentTypeId { get; set; }
+
+    /// <summary>
+    /// Refills the list from a world: colliders (static green, dynamic blue, kinematic yellow, triggers
+    /// magenta), the walkable rectangles of the navigation mesh, carving obstacles, and every agent with its
+    /// remaining path. Call once a frame while the view is on.
+    /// </summary>
+    public void Capture(World world)
+    {
+        items.Clear();
+        if (ShowColliders && world.GetSystem<PhysicsWorld>() is { } physics)
+        {
+            physics.Describe(this);
+        }
+
+        if (world.GetSystem<NavigationWorld>() is { } navigation)
+        {
+            navigation.Describe(this, NavMeshAgentTypeId, ShowNavMesh, ShowPaths);
+
+            if (ShowNavMesh)
+            {
+                foreach (NavMeshObstacle o in navigation.Obstacles)
+                {
+                    NavBox b = o.WorldBox();
+                    AddBox(b.Center, b.HalfExtents, b.Rotation, DebugColor.Kinematic);
+                }
+            }
+        }
+    }
 
     public void Clear() => items.Clear();
 

@@ -235,11 +235,11 @@ public sealed class NavigationWorld : IWorldSystem
     // ---- debug view ------------------------------------------------------------------------------------
 
     /// <summary>Adds the walkable rectangles of one agent type's mesh and every agent's remaining path.</summary>
-    public void Describe(DebugShapes shapes, int agentTypeId = 0)
+    public void Describe(DebugShapes shapes, int agentTypeId = 0, bool mesh = true, bool paths = true)
     {
-        if (GetMesh(agentTypeId) is { } mesh)
+        if (mesh && GetMesh(agentTypeId) is { } navMesh)
         {
-            foreach ((Vector3 min, Vector3 max) in mesh.WalkableRects())
+            foreach ((Vector3 min, Vector3 max) in navMesh.WalkableRects())
             {
                 shapes.AddFloorRect(min + new Vector3(0, 0.02f, 0), max + new Vector3(0, 0.02f, 0), DebugColor.NavMesh);
             }
@@ -247,7 +247,7 @@ public sealed class NavigationWorld : IWorldSystem
 
         foreach (NavMeshAgent agent in agents)
         {
-            if (!agent.IsActiveAndEnabled)
+            if (!paths || !agent.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -8,11 +8,15 @@ namespace Keepfall.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPost = RayPost;
     private int queryMask;
     private QueryTriggers queryTriggers;
 
     private bool Accept(Collider c, int mask, QueryTriggers triggersToo) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (!c.IsTrigger || triggersToo == QueryTriggers.Collide);
+
+    /// <summary>A ray that starts inside a collider does not hit that collider.</summary>
+    private static bool RayPost(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
     private bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers);
@@ -33,7 +37,7 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryTriggers = triggersToo;
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayPre, null, out IDynamicTreeProxy? proxy,
+        if (!jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayPre, rayPost, out IDynamicTreeProxy? proxy,
                 out JVector normal, out float lambda) || proxy is not RigidBodyShape shape ||
             shape.RigidBody.Tag is not Collider c)
         {
@@ -91,7 +95,7 @@ public sealed partial class PhysicsWorld
         JQuaternion orientation = c.Body.Orientation;
         JVector position = c.Body.Position, o = origin.ToJ(), d = dir.ToJ();
         if (!NarrowPhase.RayCast(shape, orientation, position, o, d, out float lambda, out JVector normal) ||
-            lambda > maxDistance)
+            lambda > maxDistance || lambda <= 0f)
         {
             return false;
         }

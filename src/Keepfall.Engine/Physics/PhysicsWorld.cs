@@ -692,7 +692,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
                 return true;
             }
 
-            return !a.IsTrigger && !b.IsTrigger && a.GameObject != b.GameObject && owner.LayersCollide(a, b);
+            // Triggers never touch; static and kinematic bodies do not touch each other.
+            return !a.IsTrigger && !b.IsTrigger && a.GameObject != b.GameObject && (IsDynamic(a) || IsDynamic(b)) &&
+                owner.LayersCollide(a, b);
         }
     }
 }

@@ -96,6 +96,21 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_ray_that_starts_inside_a_collider_does_not_hit_it()
+    {
+        using var s = new PhysicsScene();
+        s.Box("body", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
+
+        Assert.True(s.Physics.Raycast(new Vector3(0, 1, 0), -Vector3.UnitY, out RaycastHit down, 0.8f + 0.5f, -1));
+        List<RaycastHit> all = s.Physics.RaycastAll(new Vector3(0, 1, 0), -Vector3.UnitY, 5f, -1);
+
+        Assert.Equal("floor", down.GameObject.Name);
+        Assert.Equal(1f, down.Distance, 3);
+        Assert.Equal(new[] { "floor" }, all.Select(h => h.GameObject.Name));
+    }
+
+    [Fact]
     public void A_disabled_collider_is_not_hit()
     {
         using var s = new PhysicsScene();
