@@ -23,6 +23,7 @@ public abstract class Collider : Component
     internal int Index = -1;
     internal int TriggerIndex = -1;
     internal Vector3 PreStepVelocity;
+    internal GameObject? BodyRoot;
 
     /// <summary>A trigger volume reports enter and leave instead of blocking; rays skip it unless asked.</summary>
     public bool IsTrigger

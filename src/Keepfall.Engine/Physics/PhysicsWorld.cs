@@ -177,6 +177,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
             rb = null;
         }
 
+        Rigidbody? owning = c.GameObject.GetComponentInParent<Rigidbody>();
+        c.BodyRoot = owning != null && owning != ignoring && !owning.IsDestroyed ? owning.GameObject : null;
+
         if (c.IsTrigger)
         {
             body.MotionType = MotionType.Static;
@@ -221,6 +224,10 @@ public sealed partial class PhysicsWorld : IWorldSystem
             c.Shape = null;
         }
     }
+
+    /// <summary>Colliders of one object, or under one rigid body, are parts of one body and never meet.</summary>
+    private static bool SameBody(Collider a, Collider b) =>
+        a.GameObject == b.GameObject || (a.BodyRoot != null && a.BodyRoot == b.BodyRoot);
 
     private static bool IsDynamic(Collider c) =>
         c.Body != null && c.Body.MotionType == MotionType.Dynamic;
@@ -351,7 +358,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
             foreach (IDynamicTreeProxy proxy in candidates)
             {
                 if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider o || o == t || o.IsTrigger ||
-                    o.GameObject == t.GameObject || !LayersCollide(t, o))
+                    SameBody(t, o) || !LayersCollide(t, o))
                 {
                     continue;
                 }
@@ -693,7 +700,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
             }
 
             // Triggers never touch; static and kinematic bodies do not touch each other.
-            return !a.IsTrigger && !b.IsTrigger && a.GameObject != b.GameObject && (IsDynamic(a) || IsDynamic(b)) &&
+            return !a.IsTrigger && !b.IsTrigger && !SameBody(a, b) && (IsDynamic(a) || IsDynamic(b)) &&
                 owner.LayersCollide(a, b);
         }
     }

@@ -93,8 +93,10 @@ public class BodyTests
         Assert.Equal(2.5f, hit.Point.Y, 2);
     }
 
-    [Fact]
-    public void A_capsule_driven_into_a_wall_at_an_angle_slides_along_it_at_full_tangential_speed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_capsule_driven_into_a_wall_at_an_angle_slides_along_it_at_full_tangential_speed(bool turning)
     {
         using var s = new PhysicsScene();
         s.Block("floor", new Vector3(-20, -1, -20), new Vector3(20, 0, 20));
@@ -106,6 +108,7 @@ public class BodyTests
         // 3 units a second along the wall (x) while also pushing into it (-z), every physics step.
         var driver = hero.AddComponent<VelocityDriver>();
         driver.Target = new Vector3(3f, 0f, -1.5f);
+        driver.Turn = turning;
         s.Steps(25);
         float x0 = hero.Transform.Position.X;
         s.Steps(50);
@@ -114,7 +117,11 @@ public class BodyTests
         Assert.Equal(3f, (x1 - x0) / 1f, 1);
         Assert.InRange(hero.Transform.Position.Z, -1f + 0.35f, -1f + 0.45f);
         Assert.InRange(hero.Transform.Position.Y, 0.85f, 0.95f);
-        Assert.Equal(Quaternion.Identity, hero.Transform.Rotation);
+        if (!turning)
+        {
+            Assert.Equal(Quaternion.Identity, hero.Transform.Rotation);
+        }
+
         Assert.True(MathF.Abs(rb.Velocity.Z) < 0.2f);
     }
 
@@ -183,10 +190,19 @@ public class BodyTests
     {
         public Vector3 Target;
 
+        /// <summary>Also turn the body about the vertical axis each step, as the hero's look does.</summary>
+        public bool Turn;
+
+        private int steps;
+
         protected internal override void FixedUpdate()
         {
             Rigidbody rb = GetComponent<Rigidbody>()!;
             rb.Velocity = new Vector3(Target.X, rb.Velocity.Y, Target.Z);
+            if (Turn)
+            {
+                rb.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, ++steps * 0.05f);
+            }
         }
     }
 }

@@ -128,6 +128,36 @@ public class TriggerTests
         Assert.Empty(volumeLog.Events);
     }
 
+    [Fact]
+    public void A_volume_under_a_rigid_body_ignores_that_body_own_colliders()
+    {
+        using var s = new PhysicsScene();
+        var monster = new GameObject(s.World, "monster");
+        ContactLog log = null!;
+        s.World.Build(() =>
+        {
+            monster.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            var body = new GameObject("body", monster.Transform);
+            body.AddComponent<CapsuleCollider>();
+            var volume = new GameObject("volume", monster.Transform);
+            volume.AddComponent<SphereCollider>(c =>
+            {
+                c.Radius = 1.5f;
+                c.IsTrigger = true;
+            });
+            log = volume.AddComponent<ContactLog>();
+        });
+        GameObject hero = s.Capsule("hero", new Vector3(5, 1, 0));
+        hero.GetComponent<Rigidbody>()!.UseGravity = false;
+        s.Steps(3);
+        Assert.Empty(log.Events);
+
+        hero.Transform.Position = new Vector3(1, 1, 0);
+        s.Steps(2);
+
+        Assert.Equal(new[] { "enter hero" }, log.Events);
+    }
+
     /// <summary>Switches its object off in the physics step it is armed.</summary>
     private sealed class DisableOnFixedUpdate : Component
     {
