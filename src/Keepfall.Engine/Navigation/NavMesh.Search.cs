@@ -32,7 +32,8 @@ public sealed partial class NavMesh
     /// Finds the nearest walkable cell: a cell counts when the point lies at most <paramref name="below"/>
     /// under its floor or <paramref name="above"/> over it, within <paramref name="radius"/> horizontally.
     /// </summary>
-    private int FindNearest(Vector3 point, float radius, float below, float above, out Vector3 onMesh, out float distance)
+    private int FindNearest(Vector3 point, float radius, float below, float above, out Vector3 onMesh, out float distance,
+        bool floorBelowFirst = false)
     {
         onMesh = point;
         distance = float.PositiveInfinity;
@@ -42,6 +43,30 @@ public sealed partial class NavMesh
         }
 
         int cx = (int)MathF.Floor((point.X - ox) / cs), cz = (int)MathF.Floor((point.Z - oz) / cs);
+        if (floorBelowFirst && cx >= 0 && cz >= 0 && cx < w && cz < h)
+        {
+            // The common case for agents and targets: the cell right under the point is walkable.
+            int c0 = cz * w + cx;
+            int found = -1;
+            float bestDy = float.MaxValue;
+            for (int s = colStart[c0]; s < colStart[c0 + 1]; s++)
+            {
+                float dy = point.Y - spanY[s];
+                if (dy >= below && dy <= above && dy >= 0f && Walkable(s) && spanRect[s] >= 0 && dy < bestDy)
+                {
+                    bestDy = dy;
+                    found = s;
+                }
+            }
+
+            if (found >= 0)
+            {
+                onMesh = new Vector3(point.X, spanY[found], point.Z);
+                distance = bestDy;
+                return found;
+            }
+        }
+
         int reach = (int)MathF.Ceiling(radius / cs);
         int x0 = Math.Max(0, cx - reach), x1 = Math.Min(w - 1, cx + reach);
         int z0 = Math.Max(0, cz - reach), z1 = Math.Min(h - 1, cz + reach);
@@ -89,12 +114,12 @@ public sealed partial class NavMesh
     /// <summary>The floor height under a point on the mesh (searching a little around it), or null off the mesh.</summary>
     public float? FloorHeight(Vector3 point)
     {
-        int s = FindNearest(point, cs * 1.5f, -AgentType.StepHeight - 0.1f, AgentType.Height, out Vector3 p, out _);
+        int s = FindNearest(point, cs * 1.5f, -AgentType.StepHeight - 0.1f, AgentType.Height, out Vector3 p, out _, true);
         return s < 0 ? null : p.Y;
     }
 
     private int Locate(Vector3 point, out Vector3 onMesh) =>
-        FindNearest(point, LocateRadius, -AgentType.StepHeight - 0.1f, AgentType.Height, out onMesh, out _);
+        FindNearest(point, LocateRadius, -AgentType.StepHeight - 0.1f, AgentType.Height, out onMesh, out _, true);
 
     /// <summary>
     /// Computes a path. Complete when the target is reached; partial (to the reachable point nearest the
@@ -140,6 +165,7 @@ public sealed partial class NavMesh
     /// <summary>A* over rectangles; returns the goal rectangle when reached, else -1 and the nearest reachable point.</summary>
     private int Search(int startRect, Vector3 start, int goalRect, Vector3 goal, out int nearest, out Vector3 nearestPoint)
     {
+        nearestPoint = goal;
         int n = rects.Count;
         if (nodeStamp.Length < n)
         {
@@ -163,8 +189,7 @@ public sealed partial class NavMesh
         nodeClosed[startRect] = false;
         open.Enqueue(startRect, Vector3.Distance(start, goal));
         nearest = startRect;
-        nearestPoint = ClosestPointInRect(startRect, goal);
-        float nearestDist = Vector3.Distance(nearestPoint, goal);
+        float nearestDist = RectDistance(startRect, goal);
         while (open.TryDequeue(out int cur, out _))
         {
             if (nodeClosed[cur])
@@ -178,13 +203,11 @@ public sealed partial class NavMesh
                 return cur;
             }
 
-            Vector3 cp = ClosestPointInRect(cur, goal);
-            float cd = Vector3.Distance(cp, goal);
+            float cd = RectDistance(cur, goal);
             if (cd < nearestDist)
             {
                 nearestDist = cd;
                 nearest = cur;
-                nearestPoint = cp;
             }
 
             Vector3 pos = nodePos[cur];
@@ -206,11 +229,11 @@ public sealed partial class NavMesh
                 nodeParent[nb] = cur;
                 nodePortal[nb] = i;
                 nodePos[nb] = entry;
-                Vector3 hTo = nb == goalRect ? goal : ClosestPointInRect(nb, goal);
-                open.Enqueue(nb, g + Vector3.Distance(entry, hTo) + Vector3.Distance(hTo, goal));
+                open.Enqueue(nb, g + Vector3.Distance(entry, goal));
             }
         }
 
+        nearestPoint = ClosestPointInRect(nearest, goal);
         return -1;
     }
 
@@ -318,6 +341,16 @@ public sealed partial class NavMesh
         float len2 = ab.X * ab.X + ab.Z * ab.Z;
         float t = len2 > 0f ? Math.Clamp(((p.X - a.X) * ab.X + (p.Z - a.Z) * ab.Z) / len2, 0f, 1f) : 0f;
         return a + ab * t;
+    }
+
+    /// <summary>Distance from a point to a rectangle (its floor heights taken as a range).</summary>
+    private float RectDistance(int id, Vector3 p)
+    {
+        NavRect r = rects[id];
+        float dx = MathF.Max(0f, MathF.Max(ox + r.X0 * cs - p.X, p.X - (ox + r.X1 * cs)));
+        float dz = MathF.Max(0f, MathF.Max(oz + r.Z0 * cs - p.Z, p.Z - (oz + r.Z1 * cs)));
+        float dy = MathF.Max(0f, MathF.Max(r.MinY - p.Y, p.Y - r.MaxY));
+        return MathF.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     private Vector3 ClosestPointInRect(int id, Vector3 p)
