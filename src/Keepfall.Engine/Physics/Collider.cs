@@ -24,6 +24,7 @@ public abstract class Collider : Component
     internal int TriggerIndex = -1;
     internal Vector3 PreStepVelocity;
     internal GameObject? BodyRoot;
+    internal long Serial;
 
     /// <summary>A trigger volume reports enter and leave instead of blocking; rays skip it unless asked.</summary>
     public bool IsTrigger

@@ -19,14 +19,15 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly Jitter2.World jitter;
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> triggers = new();
-    private HashSet<(Collider Trigger, Collider Other)> overlaps = new();
-    private HashSet<(Collider Trigger, Collider Other)> nextOverlaps = new();
+    private HashSet<(Collider Trigger, Collider Other)> overlaps = new(ColliderPairComparer.Instance);
+    private HashSet<(Collider Trigger, Collider Other)> nextOverlaps = new(ColliderPairComparer.Instance);
     private readonly List<(Collider Trigger, Collider Other, bool Enter)> triggerEvents = new();
-    private readonly Dictionary<(Collider A, Collider B), ContactState> contacts = new();
+    private readonly Dictionary<(Collider A, Collider B), ContactState> contacts = new(ColliderPairComparer.Instance);
     private readonly List<(Collider A, Collider B, ContactState State)> contactEvents = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly uint[] ignoreMatrix = new uint[32];
     private int syncedFrame = -1;
+    private long serials;
 
     private sealed class ContactState
     {
@@ -97,6 +98,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
 
         c.Owner = this;
+        if (c.Serial == 0)
+        {
+            c.Serial = ++serials;
+        }
+
         c.Index = colliders.Count;
         colliders.Add(c);
         CreateBody(c);
@@ -357,8 +363,14 @@ public sealed partial class PhysicsWorld : IWorldSystem
             jitter.DynamicTree.Query(candidates, box);
             foreach (IDynamicTreeProxy proxy in candidates)
             {
-                if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider o || o == t || o.IsTrigger ||
-                    SameBody(t, o) || !LayersCollide(t, o))
+                if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider o || o == t || SameBody(t, o) ||
+                    !LayersCollide(t, o))
+                {
+                    continue;
+                }
+
+                // Two volumes meet only when one of them belongs to a rigid body; the pair is tested once.
+                if (o.IsTrigger && ((t.BodyRoot == null && o.BodyRoot == null) || o.Serial < t.Serial))
                 {
                     continue;
                 }
@@ -531,7 +543,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     }
 
     private const int SettleSteps = 5;
-    private readonly Dictionary<(Collider A, Collider B), int> recentlySeparated = new();
+    private readonly Dictionary<(Collider A, Collider B), int> recentlySeparated = new(ColliderPairComparer.Instance);
     private int stepCount;
 
     private void ForgetOldSeparations()
@@ -559,8 +571,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
     }
 
-    private static (Collider A, Collider B) Key(Collider a, Collider b) =>
-        a.GetHashCode() <= b.GetHashCode() ? (a, b) : (b, a);
+    private static (Collider A, Collider B) Key(Collider a, Collider b) => a.Serial <= b.Serial ? (a, b) : (b, a);
 
     private void RemoveContactsOf(Collider c)
     {
@@ -626,7 +637,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         lastPoint.Clear();
     }
 
-    private readonly Dictionary<(Collider, Collider), (Vector3, Vector3)> lastPoint = new();
+    private readonly Dictionary<(Collider, Collider), (Vector3, Vector3)> lastPoint = new(ColliderPairComparer.Instance);
 
     private static bool Touching(Collider a, Collider b, out Vector3 point, out Vector3 normal)
     {

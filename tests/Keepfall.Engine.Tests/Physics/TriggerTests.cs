@@ -158,6 +158,37 @@ public class TriggerTests
         Assert.Equal(new[] { "enter hero" }, log.Events);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Two_volumes_meet_only_when_one_moves_with_a_rigid_body(bool withRigidbody, bool expectEvents)
+    {
+        using var s = new PhysicsScene();
+        GameObject door = s.Box("doorHalf", new Vector3(0, 1, 0), new Vector3(1, 2, 1), trigger: true);
+        ContactLog doorLog = door.AddComponent<ContactLog>();
+        var monster = new GameObject(s.World, "monsterVolume");
+        monster.Transform.Position = new Vector3(3, 1, 0);
+        s.World.Build(() =>
+        {
+            monster.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+            if (withRigidbody)
+            {
+                monster.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            }
+        });
+        ContactLog monsterLog = monster.AddComponent<ContactLog>();
+        s.Steps(2);
+
+        monster.Transform.Position = new Vector3(0.5f, 1, 0);
+        s.Steps(2);
+        monster.Transform.Position = new Vector3(3, 1, 0);
+        s.Steps(2);
+
+        string[] expected = expectEvents ? new[] { "enter monsterVolume", "exit monsterVolume" } : Array.Empty<string>();
+        Assert.Equal(expected, doorLog.Events);
+        Assert.Equal(expectEvents ? 2 : 0, monsterLog.Events.Count);
+    }
+
     /// <summary>Switches its object off in the physics step it is armed.</summary>
     private sealed class DisableOnFixedUpdate : Component
     {
