@@ -13,7 +13,7 @@ namespace Keepfall.Engine.Physics;
 /// back). Trigger volumes take no part in contacts; their overlaps are tested after each step and reported
 /// once per start and end. Queries see the bodies as of the last physics step or the first query of a frame.
 /// </summary>
-public sealed partial class PhysicsWorld : IWorldSystem
+public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
     private readonly World world;
     private readonly Jitter2.World jitter;
@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
         };
         rayPre = RayPre;
     }
+
+    /// <summary>Releases the physics library's unmanaged memory (the world does this when it is disposed).</summary>
+    public void Dispose() => jitter.Dispose();
 
     /// <summary>The physics of <paramref name="world"/>, created and registered on first use.</summary>
     public static PhysicsWorld Of(World world)
@@ -92,7 +95,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     internal void Register(Collider c)
     {
-        if (c.Owner == this && c.Body != null)
+        if ((c.Owner == this && c.Body != null) || jitter.IsDisposed)
         {
             return;
         }
@@ -225,7 +228,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
         {
             c.Body.BeginCollide -= OnBeginCollide;
             c.Body.EndCollide -= OnEndCollide;
-            jitter.Remove(c.Body);
+            if (!jitter.IsDisposed)
+            {
+                jitter.Remove(c.Body);
+            }
+
             c.Body = null;
             c.Shape = null;
         }
@@ -242,6 +249,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     public void OnFixedStep(float fixedDeltaTime)
     {
+        if (jitter.IsDisposed)
+        {
+            return;
+        }
+
         SyncTransforms();
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -437,8 +449,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
             overlaps.Remove(pair);
         }
 
-        // Enters not yet delivered for these pairs are dropped: a leave follows no enter that was never seen.
-        triggerEvents.RemoveAll(e => e.Enter && (e.Trigger == c || e.Other == c));
+        // Enters not yet delivered for these pairs are dropped at dispatch (the pair is no longer current).
         foreach (var pair in ended)
         {
             SendTrigger(pair.Trigger, pair.Other, false);
