@@ -16,6 +16,7 @@ public sealed class NavMeshAgent : Component
     private Vector3? destination;
     private bool ownPath;
     private int pathMeshVersion;
+    private NavMesh? pathMesh;
 
     /// <summary>Which agent type's mesh the agent walks on (0 the monsters, 1 the audibility probe).</summary>
     public int AgentTypeId { get; set; }
@@ -123,7 +124,8 @@ public sealed class NavMeshAgent : Component
         next = 1;
         ownPath = false;
         destination = path.End;
-        pathMeshVersion = Mesh?.Version ?? 0;
+        pathMesh = Mesh;
+        pathMeshVersion = pathMesh?.Version ?? 0;
         return HasPath;
     }
 
@@ -161,6 +163,7 @@ public sealed class NavMeshAgent : Component
 
         mesh.CalculatePath(Feet, destination.Value, path);
         next = 1;
+        pathMesh = mesh;
         pathMeshVersion = mesh.Version;
         return HasPath;
     }
@@ -178,7 +181,7 @@ public sealed class NavMeshAgent : Component
     internal void Move(float dt)
     {
         NavMesh? mesh = Mesh;
-        if (mesh != null && ownPath && destination != null && mesh.Version != pathMeshVersion)
+        if (mesh != null && ownPath && destination != null && (mesh != pathMesh || mesh.Version != pathMeshVersion))
         {
             Replan();
         }
