@@ -23,6 +23,8 @@ public abstract class Collider : Component
     internal int Index = -1;
     internal int TriggerIndex = -1;
     internal Vector3 PreStepVelocity;
+    internal Vector3 LastStepPosition;
+    internal bool HasLastStepPosition;
     internal GameObject? BodyRoot;
     internal long Serial;
 

@@ -35,6 +35,9 @@ public static class Physics
         QueryTriggers triggers = QueryTriggers.Ignore) =>
         Current.OverlapSphere(center, radius, layerMask, triggers).Count > 0;
 
+    /// <summary>Moves the bodies to their transforms now (queries otherwise see them as of the last physics step).</summary>
+    public static void SyncTransforms() => Current.SyncTransforms();
+
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) =>
         Current.IgnoreLayerCollision(layerA, layerB, ignore);
 }

@@ -176,6 +176,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         body.Position = c.WorldCenter.ToJ();
         body.Orientation = (t.Rotation * c.ShapeRotation).ToJ();
         c.SyncedVersion = t.Version;
+        c.HasLastStepPosition = false;
         c.Body = body;
         body.BeginCollide += OnBeginCollide;
         body.EndCollide += OnEndCollide;
@@ -257,8 +258,20 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         SyncTransforms();
         for (int i = 0; i < colliders.Count; i++)
         {
+            // Bodies moved by their transforms get the velocity of that move, so contacts with them have a relative speed.
             Collider c = colliders[i];
-            c.PreStepVelocity = c.Body != null && c.Body.MotionType == MotionType.Dynamic ? c.Body.Velocity.ToV() : Vector3.Zero;
+            RigidBody? body = c.Body;
+            if (body == null)
+            {
+                continue;
+            }
+
+            Vector3 position = body.Position.ToV();
+            c.PreStepVelocity = body.MotionType == MotionType.Dynamic
+                ? body.Velocity.ToV()
+                : c.HasLastStepPosition ? (position - c.LastStepPosition) / fixedDeltaTime : Vector3.Zero;
+            c.LastStepPosition = position;
+            c.HasLastStepPosition = true;
         }
 
         jitter.Step(fixedDeltaTime, false);

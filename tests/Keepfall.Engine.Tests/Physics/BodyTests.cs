@@ -77,6 +77,39 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_moved_by_its_transform_hits_a_resting_box_with_the_speed_of_that_move()
+    {
+        using var s = new PhysicsScene();
+        s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
+        var box = new GameObject(s.World, "box");
+        box.Transform.Position = new Vector3(0, 0.2f, 0);
+        s.World.Build(() =>
+        {
+            box.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f, 0.4f, 0.4f));
+            box.AddComponent<Rigidbody>();
+        });
+        s.Steps(30);
+        ContactLog log = box.AddComponent<ContactLog>();
+        var pusher = new GameObject(s.World, "monster");
+        pusher.Transform.Position = new Vector3(-2, 0.5f, 0);
+        s.World.Build(() =>
+        {
+            pusher.AddComponent<SphereCollider>(c => c.Radius = 0.4f);
+            pusher.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        });
+
+        for (int i = 0; i < 50; i++)
+        {
+            pusher.Transform.Position += new Vector3(3f * 0.02f, 0, 0);
+            s.Steps(1);
+        }
+
+        Collision hit = Assert.Single(log.Collisions, c => c.Collider.Name == "monster");
+        Assert.Equal(3f, hit.RelativeSpeed, 1);
+        Assert.True(box.Transform.Position.X > 0.3f, "the box was pushed");
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_ignores_impulses()
     {
         using var s = new PhysicsScene();
