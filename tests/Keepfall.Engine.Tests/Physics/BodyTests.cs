@@ -177,6 +177,21 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_capsule_that_stood_still_long_enough_to_sleep_moves_when_driven()
+    {
+        using var s = new PhysicsScene();
+        s.Block("floor", new Vector3(-20, -1, -20), new Vector3(20, 0, 20));
+        GameObject hero = s.Capsule("hero", new Vector3(0, 0.91f, 0));
+        s.Steps(300);
+
+        var driver = hero.AddComponent<VelocityDriver>();
+        driver.Target = new Vector3(3f, 0f, 0f);
+        s.Steps(50);
+
+        Assert.Equal(3f, hero.Transform.Position.X, 1);
+    }
+
+    [Fact]
     public void A_capsule_walks_up_low_steps()
     {
         using var s = new PhysicsScene();
