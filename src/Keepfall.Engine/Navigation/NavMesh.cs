@@ -363,7 +363,6 @@ public sealed partial class NavMesh
         var row = new List<int>();
         var next = new List<int>();
         var members = new List<int>();
-        int firstNew = -1;
         for (int z = zs; z < ze; z++)
         {
             for (int x = xs; x < xe; x++)
@@ -436,10 +435,6 @@ public sealed partial class NavMesh
                     }
 
                     tileRects[tile].Add(id);
-                    if (firstNew < 0)
-                    {
-                        firstNew = id;
-                    }
                 }
             }
         }

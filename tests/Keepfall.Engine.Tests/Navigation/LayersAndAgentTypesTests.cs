@@ -52,8 +52,6 @@ public class LayersAndAgentTypesTests
     {
         // Two halves of a floor joined by a 2 unit long passage under a ceiling.
         NavMeshBuildInput input = NavScenes.OpenFloor();
-        input.AddSolid(NavScenes.Box(0, 0, 4, 10, ceilingHeight + 1, 6));
-        input.Solids.RemoveAt(input.Solids.Count - 1);
         input.AddSolid(NavScenes.Box(0, 0, 4, 4, 3, 6));
         input.AddSolid(NavScenes.Box(6, 0, 4, 10, 3, 6));
         input.AddSolid(NavScenes.Box(4, ceilingHeight, 4, 6, ceilingHeight + 0.3f, 6));
