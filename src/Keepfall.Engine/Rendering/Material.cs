@@ -16,6 +16,8 @@ public sealed class Material
     private Vector2 _textureOffset;
     private Vector2 _textureScale = Vector2.One;
     private bool _unlit;
+    private TextureMapping _mapping;
+    private RenderTarget? _renderTexture;
 
     public Material()
     {
@@ -46,6 +48,11 @@ public sealed class Material
 
     /// <summary>Draws the colour as it is, without lights or fog darkening (markers, UI-like props).</summary>
     public bool Unlit { get => _unlit; set => Set(ref _unlit, value); }
+
+    public TextureMapping Mapping { get => _mapping; set => Set(ref _mapping, value); }
+
+    /// <summary>A picture shown instead of the generated texture (a camera's render target on a monitor).</summary>
+    public RenderTarget? RenderTexture { get => _renderTexture; set => Set(ref _renderTexture, value); }
 
     public bool IsTransparent => _color.W < 0.999f;
 
