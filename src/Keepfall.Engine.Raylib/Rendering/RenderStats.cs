@@ -1,0 +1,23 @@
+namespace Keepfall.Engine.Raylib.Rendering;
+
+/// <summary>What the last frame cost: draws issued and triangles sent, frame time.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; internal set; }
+
+    public long Triangles { get; internal set; }
+
+    public int Particles { get; internal set; }
+
+    public int StaticBatches { get; internal set; }
+
+    /// <summary>Wall time of the last frame, milliseconds.</summary>
+    public float FrameMilliseconds { get; internal set; }
+
+    internal void Reset()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Particles = 0;
+    }
+}
