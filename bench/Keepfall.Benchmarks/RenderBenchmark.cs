@@ -30,6 +30,8 @@ public static class RenderBenchmark
         var timer = new Stopwatch();
         long drawCalls = 0;
         long triangles = 0;
+        double drawMs = 0;
+        double presentMs = 0;
         int measured = 0;
         int batches = 0;
         var options = new RaylibOptions
@@ -49,6 +51,8 @@ public static class RenderBenchmark
                     drawCalls += host.Stats.DrawCalls;
                     triangles += host.Stats.Triangles;
                     batches = host.Stats.StaticBatches;
+                    drawMs += host.Stats.DrawMilliseconds;
+                    presentMs += host.Stats.PresentMilliseconds;
                     measured++;
                 }
 
@@ -71,6 +75,7 @@ public static class RenderBenchmark
         if (measured > 0)
         {
             Console.WriteLine($"  draw calls per frame {drawCalls / (double)measured:0.0}, triangles per frame {triangles / (double)measured:N0}, static batches {batches}");
+            Console.WriteLine($"  issuing draws {drawMs / measured:0.00} ms, presenting (GPU work and swap) {presentMs / measured:0.00} ms a frame");
         }
 
         foreach (string line in world.Log.Lines)

@@ -132,7 +132,9 @@ public sealed class RaylibHost : IDisposable
             }
 
             result |= WriteScreenshots();
+            double drawnAt = _clock.Elapsed.TotalSeconds;
             EndDrawing();
+            Stats.PresentMilliseconds = (float)((_clock.Elapsed.TotalSeconds - drawnAt) * 1000.0);
             FramesDrawn++;
             Stats.FrameMilliseconds = (float)((_clock.Elapsed.TotalSeconds - now) * 1000.0);
 
@@ -243,7 +245,9 @@ public sealed class RaylibHost : IDisposable
     {
         int w = GetScreenWidth();
         int h = GetScreenHeight();
+        double start = _clock.Elapsed.TotalSeconds;
         _renderer!.Draw(_world, w, h);
+        _renderer.Stats.DrawMilliseconds = (float)((_clock.Elapsed.TotalSeconds - start) * 1000.0);
         _ui!.Calls = 0;
         _options.DrawOverlay?.Invoke(_ui);
         _overlay.Draw(_ui, _renderer.Stats, _ui.Calls);

@@ -21,6 +21,7 @@ internal sealed class FrameOverlay
         string[] lines =
         [
             $"frame {_smoothedMs:0.0} ms  ({(_smoothedMs > 0 ? 1000f / _smoothedMs : 0f):0} fps)",
+            $"draw {stats.DrawMilliseconds:0.0} ms  present {stats.PresentMilliseconds:0.0} ms",
             $"3D draws {stats.DrawCalls}  static batches {stats.StaticBatches}",
             $"triangles {stats.Triangles:N0}  particles {stats.Particles}",
             $"UI draws {uiCalls}",

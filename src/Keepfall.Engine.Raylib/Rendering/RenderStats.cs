@@ -14,6 +14,12 @@ public sealed class RenderStats
     /// <summary>Wall time of the last frame, milliseconds.</summary>
     public float FrameMilliseconds { get; internal set; }
 
+    /// <summary>Wall time spent issuing the frame's drawing, milliseconds.</summary>
+    public float DrawMilliseconds { get; internal set; }
+
+    /// <summary>Wall time of presenting the frame (the GPU finishing and the swap), milliseconds.</summary>
+    public float PresentMilliseconds { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;
