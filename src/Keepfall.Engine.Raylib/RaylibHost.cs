@@ -298,6 +298,7 @@ public sealed class RaylibHost : IDisposable
         try
         {
             _options.OnClose?.Invoke();
+            _world.Prefs.Flush();
         }
         catch (Exception e)
         {

@@ -44,7 +44,7 @@ public sealed class RaylibOptions
     /// </summary>
     public Func<RaylibHost, bool>? BeforeFrame { get; set; }
 
-    /// <summary>Called once when the window is closing, before audio and the window are shut: flush preferences here.</summary>
+    /// <summary>Called once when the window is closing, before the world's preferences are flushed and audio and the window are shut.</summary>
     public Action? OnClose { get; set; }
 
     /// <summary>Draws UI of the caller's own over the 3D view and the canvas (debug text, tools).</summary>

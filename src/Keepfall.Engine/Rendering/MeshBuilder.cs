@@ -173,7 +173,7 @@ public static class MeshBuilder
     }
 
     /// <summary>Twice the signed area: positive for a counter-clockwise polygon.</summary>
-    internal static float SignedArea(IReadOnlyList<Vector2> poly)
+    public static float SignedArea(IReadOnlyList<Vector2> poly)
     {
         float sum = 0f;
         for (int i = 0; i < poly.Count; i++)
@@ -187,9 +187,9 @@ public static class MeshBuilder
     }
 
     /// <summary>Ear clipping of a simple counter-clockwise polygon into counter-clockwise triangles.</summary>
-    internal static List<(int, int, int)> Triangulate(IReadOnlyList<Vector2> poly)
+    public static List<(int A, int B, int C)> Triangulate(IReadOnlyList<Vector2> poly)
     {
-        var result = new List<(int, int, int)>();
+        var result = new List<(int A, int B, int C)>();
         var remaining = Enumerable.Range(0, poly.Count).ToList();
         int guard = poly.Count * poly.Count;
         while (remaining.Count > 3 && guard-- > 0)

@@ -30,7 +30,7 @@ public static class MusicComposer
     private static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
     private static SoundRecipe Loop(string description, float seconds, List<SynthLayer> layers, int seed) =>
-        new(description, seconds, layers) { Loop = true, SeamFade = 0f, Peak = 0.7f, Seed = seed };
+        new(description, seconds, layers) { Loop = true, SeamFade = 0.05f, Peak = 0.7f, Seed = seed };
 
     /// <summary>Menu: A minor drone, slow chords Am F Dm E, a sparse music-box line. 70 bpm, 8 bars.</summary>
     private static SoundRecipe Menu()

@@ -8,7 +8,7 @@ public sealed record SoundRecipe(string Description, float Duration, IReadOnlyLi
 {
     public bool Loop { get; init; }
 
-    /// <summary>Seconds of the loop's end blended into its start (loops only; 0 keeps the length exact, as music needs).</summary>
+    /// <summary>Seconds rendered past the loop's end and blended into its start (loops only).</summary>
     public float SeamFade { get; init; } = 0.1f;
 
     public float Peak { get; init; } = 0.8f;

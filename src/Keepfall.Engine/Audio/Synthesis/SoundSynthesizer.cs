@@ -15,21 +15,34 @@ public static class SoundSynthesizer
         return ToPcm16(mix);
     }
 
-    /// <summary>Renders a recipe into floating-point samples in [-1, 1].</summary>
+    /// <summary>
+    /// Renders a recipe into floating-point samples in [-1, 1]. A looping recipe is rendered
+    /// <see cref="SoundRecipe.SeamFade"/> seconds longer, wrapping at that length, and the extra tail is blended
+    /// into the start: the loop keeps exactly <see cref="SoundRecipe.Duration"/> seconds and has no seam.
+    /// Layers that cover the whole loop are lengthened by the fade so they run through the seam.
+    /// </summary>
     public static float[] RenderFloat(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         int length = Math.Max(1, (int)MathF.Ceiling(recipe.Duration * SampleRate));
-        var mix = new float[length];
+        int fade = recipe.Loop ? Math.Clamp((int)(recipe.SeamFade * SampleRate), 0, length / 2) : 0;
+        var mix = new float[length + fade];
         var random = new SynthRandom(recipe.Seed);
+        float fadeSeconds = (float)fade / SampleRate;
         for (int i = 0; i < recipe.Layers.Count; i++)
         {
-            MixLayer(mix, recipe.Layers[i], recipe.PitchScale, ref random, recipe.Loop);
+            var layer = recipe.Layers[i];
+            if (recipe.Loop && layer.Start <= 0f && layer.Repeat <= 1 && layer.Duration >= recipe.Duration)
+            {
+                layer = layer with { Duration = recipe.Duration + fadeSeconds };
+            }
+
+            MixLayer(mix, layer, recipe.PitchScale, ref random, recipe.Loop);
         }
 
-        if (recipe.Loop)
+        if (fade > 0)
         {
-            mix = CrossFadeSeam(mix, Math.Min(length / 4, (int)(recipe.SeamFade * SampleRate)));
+            mix = CrossFadeSeam(mix, fade);
         }
 
         Normalize(mix, recipe.Peak);
@@ -178,7 +191,7 @@ public static class SoundSynthesizer
     /// </summary>
     private static float[] CrossFadeSeam(float[] mix, int fade)
     {
-        if (fade <= 1 || mix.Length <= fade * 2)
+        if (fade <= 0 || mix.Length <= fade * 2)
         {
             return mix;
         }
