@@ -178,6 +178,11 @@ public sealed class RaylibHost : IDisposable
 
         SetConfigFlags(flags);
         InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), _options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no display? set DISPLAY, or run under Xvfb).");
+        }
+
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
         if (_options.FrameCap > 0)
@@ -261,6 +266,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         int result = 0;
+        Rlgl.DrawRenderBatchActive(); // what is still queued must reach the framebuffer before it is read
         var image = LoadImageFromScreen();
         try
         {
