@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<SceneLight> _lights = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private readonly List<EngineCamera> _cameras = new();
+    private readonly List<OpaqueDraw> _opaque = new();
     private readonly Shader _shader;
     private readonly bool _lit;
     private RlMaterial _material;
@@ -163,15 +164,16 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         int mask = cam.CullingMask;
+        _opaque.Clear();
+        _transparent.Clear();
         foreach (var b in _static.Batches)
         {
             if ((mask & (1 << b.Layer)) != 0 && frustum.Intersects(b.Bounds))
             {
-                DrawGpu(b.Gpu, Matrix4x4.Identity, Vector3.One, b.Material, b.Bounds);
+                _opaque.Add(new OpaqueDraw(b.Bounds.DistanceSquared(position), b.Gpu, Matrix4x4.Identity, Vector3.One, b.Material, b.Bounds));
             }
         }
 
-        _transparent.Clear();
         foreach (var r in scene.Renderers)
         {
             if (r.Mesh == null || !r.IsActiveAndEnabled || (mask & (1 << r.GameObject.Layer)) == 0 || _static.IsBatched(r))
@@ -192,7 +194,14 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawGpu(Gpu(r.Mesh), world, r.Transform.LossyScale, r.Material, bounds);
+            _opaque.Add(new OpaqueDraw(bounds.DistanceSquared(position), Gpu(r.Mesh), world, r.Transform.LossyScale, r.Material, bounds));
+        }
+
+        // Nearest first: hidden surfaces behind them fail the depth test before any lighting is computed.
+        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var d in _opaque)
+        {
+            DrawGpu(d.Gpu, d.World, d.Scale, d.Material, d.Bounds);
         }
 
         if (_transparent.Count > 0)
@@ -482,6 +491,8 @@ internal sealed class SceneRenderer : IDisposable
             UnloadShader(_shader);
         }
     }
+
+    private readonly record struct OpaqueDraw(float Distance, GpuMesh Gpu, Matrix4x4 World, Vector3 Scale, EngineMaterial Material, BoundingBox Bounds);
 
     private readonly struct Uniforms(Shader s)
     {

@@ -63,6 +63,12 @@ public sealed class WindowRun : IDisposable
 
     public bool FontIsBuiltIn { get; private set; }
 
+    public bool HasAudio { get; private set; }
+
+    public bool SoundPlaying { get; private set; }
+
+    public bool MusicPlaying { get; private set; }
+
     public int ExitCode { get; private set; } = -1;
 
     public IReadOnlyList<string> Log { get; private set; } = [];
@@ -74,7 +80,7 @@ public sealed class WindowRun : IDisposable
         int phase = 0;
         var options = new RaylibOptions
         {
-            Audio = false,
+            Audio = true,
             VSync = false,
             FrameCap = 0,
             FixedFrameSeconds = 1f / 60f,
@@ -97,6 +103,11 @@ public sealed class WindowRun : IDisposable
             {
                 switch (host.FramesDrawn)
                 {
+                    case 5:
+                        HasAudio = host.HasAudio;
+                        SoundPlaying = world.Sound.Play(77).IsPlaying;
+                        MusicPlaying = world.Sound.PlayMusic("menu").IsPlaying;
+                        break;
                     case 20:
                         host.RequestScreenshot(ScenePath);
                         break;
@@ -119,10 +130,11 @@ public sealed class WindowRun : IDisposable
         };
         ExitCode = RaylibHost.Run(world, options);
         Log = world.Log.Lines.ToArray();
+        File.WriteAllLines(Path.Combine(_dir, "log.txt"), Log);
     }
 
     public void Dispose()
     {
-        // The pictures stay in the temporary folder for a look after a failure.
+        // The pictures and the log stay in the temporary folder for a look after a failure.
     }
 }

@@ -26,6 +26,19 @@ public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
     }
 
     [XvfbFact]
+    public void Sound_plays_on_the_audio_device_or_the_run_is_silent_and_says_so_once()
+    {
+        if (run.HasAudio)
+        {
+            Assert.True(run.SoundPlaying && run.MusicPlaying);
+        }
+        else
+        {
+            Assert.Single(run.Log, l => l.StartsWith("audio: no audio device", StringComparison.Ordinal));
+        }
+    }
+
+    [XvfbFact]
     public void The_house_is_drawn_dark_but_not_blank()
     {
         var p = Load(run.ScenePath);
