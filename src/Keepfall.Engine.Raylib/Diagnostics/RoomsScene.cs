@@ -14,7 +14,7 @@ public static class RoomsScene
     public const float RoomHeight = 3f;
 
     /// <summary>Builds <paramref name="rooms"/> rooms with <paramref name="lights"/> lamps into <paramref name="world"/>; returns the camera.</summary>
-    public static Camera Build(World world, int rooms = 30, int lights = 20, bool torch = true)
+    public static Camera Build(World world, int rooms = 30, int lights = 20, bool torch = true, bool monitor = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         Camera? camera = null;
@@ -82,6 +82,26 @@ public static class RoomsScene
                 var torchGo = new GameObject("Torch", camGo.Transform);
                 torchGo.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0f);
                 torchGo.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Range = 14f; l.Intensity = 1.6f; l.SpotAngle = 40f; l.Color = new Vector3(1f, 0.95f, 0.85f); });
+            }
+
+            if (monitor)
+            {
+                // A security camera in the third room, shown on a screen by the first room's wall.
+                var feed = new RenderTarget(256, 144, "monitor");
+                var securityCam = new GameObject("SecurityCamera");
+                securityCam.Transform.Position = new Vector3((RoomSize * 2f) - 2f, 2.6f, 2f);
+                securityCam.Transform.LookAt(new Vector3(RoomSize * 2f, 0.5f, -0.5f));
+                securityCam.AddComponent<Camera>(c => { c.TargetTexture = feed; c.FieldOfView = 70f; c.FarClip = 25f; c.ClearColor = new Vector4(0.02f, 0.03f, 0.02f, 1f); });
+                var screenMaterial = new Material(Vector4.One) { Name = "monitor screen", RenderTexture = feed, Mapping = TextureMapping.MeshUv, Emission = new Vector3(0.05f, 0.07f, 0.05f) };
+                var screen = new GameObject("MonitorScreen");
+                screen.Transform.Position = new Vector3(0.4f, 1.5f, -2.05f);
+                screen.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+                screen.Transform.LocalScale = new Vector3(1.6f, 1f, 0.9f);
+                screen.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Plane(1f, 1f); r.Material = screenMaterial; });
+                var frame = new GameObject("MonitorFrame");
+                frame.Transform.Position = new Vector3(0.4f, 1.5f, -2.1f);
+                frame.Transform.LocalScale = new Vector3(1.75f, 1.05f, 0.08f);
+                frame.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cube; r.Material = metal; });
             }
 
             var fire = new GameObject("Fire");

@@ -76,7 +76,7 @@ public sealed class WindowRun : IDisposable
     private void Run()
     {
         using var world = new World(new WorldOptions { Seed = 3 });
-        RoomsScene.Build(world, rooms: 8, lights: 6);
+        RoomsScene.Build(world, rooms: 8, lights: 6, monitor: true);
         int phase = 0;
         var options = new RaylibOptions
         {
