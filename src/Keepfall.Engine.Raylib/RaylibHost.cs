@@ -198,8 +198,8 @@ public sealed class RaylibHost : IDisposable
         _overlay.Visible = _options.ShowStats;
         Action<string> log = line => _world.Log.Write(line);
         _fonts = FontSet.Load(log);
-        _ui = new RaylibUiDrawing(_fonts);
         _renderer = new SceneRenderer(log) { RenderScale = Math.Clamp(_options.RenderScale, 0.25f, 1f) };
+        _ui = new RaylibUiDrawing(_fonts, _renderer.Textures);
 
         if (_options.Audio)
         {

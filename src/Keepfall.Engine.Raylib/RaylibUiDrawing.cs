@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 namespace Keepfall.Engine.Raylib;
 
 /// <summary>The window's 2D drawing with raylib's shapes and the loaded font.</summary>
-internal sealed class RaylibUiDrawing(FontSet fonts) : IUiDrawing
+internal sealed class RaylibUiDrawing(FontSet fonts, TextureCache textures) : IUiDrawing
 {
     public int Calls { get; set; }
 
@@ -43,4 +43,27 @@ internal sealed class RaylibUiDrawing(FontSet fonts) : IUiDrawing
     }
 
     public Vector2 MeasureText(string text, float size) => fonts.Measure(text, size);
+
+    public void Image(Picture picture, Vector2 position, Vector2 size, Vector4 tint)
+    {
+        var texture = textures.Picture(picture);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(position.X, position.Y, size.X, size.Y), Vector2.Zero, 0f, SceneRenderer.ToColor(tint));
+        Calls++;
+    }
+
+    public void Image(Keepfall.Engine.Rendering.RenderTarget target, Vector2 position, Vector2 size, Vector4 tint)
+    {
+        if (!textures.TryGetTarget(target, out var rt))
+        {
+            return;
+        }
+
+        // Render textures are stored bottom row first.
+        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), new Rectangle(position.X, position.Y, size.X, size.Y), Vector2.Zero, 0f, SceneRenderer.ToColor(tint));
+        Calls++;
+    }
+
+    public void BeginClip(Vector2 position, Vector2 size) => BeginScissorMode((int)position.X, (int)position.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+
+    public void EndClip() => EndScissorMode();
 }
