@@ -11,7 +11,7 @@ namespace Keepfall.Benchmarks;
 /// A plain timed run of the window renderer (not a BenchmarkDotNet job: it needs a window and one thread):
 /// a house of 30 rooms with 20 lamps at 1280 x 720, the camera turning slowly, vsync and the frame cap off.
 /// Prints frames a second, draw calls and triangles per frame.
-///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- render [--frames N] [--scale S] [--rooms N] [--lights N] [--screenshot FILE]
+///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- render [--frames N] [--scale S] [--rooms N] [--lights N] [--lights-per-object N] [--screenshot FILE]
 /// </summary>
 public static class RenderBenchmark
 {
@@ -21,6 +21,7 @@ public static class RenderBenchmark
         int rooms = IntArg(args, "--rooms", 30);
         int lights = IntArg(args, "--lights", 20);
         float scale = FloatArg(args, "--scale", 1f);
+        int perObject = IntArg(args, "--lights-per-object", 4);
         string? screenshot = StringArg(args, "--screenshot");
 
         using var world = new World(new WorldOptions { Seed = 1 });
@@ -42,6 +43,7 @@ public static class RenderBenchmark
             FrameCap = 0,
             Audio = false,
             RenderScale = scale,
+            LightsPerObject = perObject,
             ScreenshotPath = screenshot,
             BeforeFrame = host =>
             {
@@ -70,7 +72,7 @@ public static class RenderBenchmark
         int rc = RaylibHost.Run(world, options);
         timer.Stop();
         double seconds = timer.Elapsed.TotalSeconds;
-        Console.WriteLine($"render benchmark: {rooms} rooms, {lights} lamps + torch, 1280x720, render scale {scale.ToString(CultureInfo.InvariantCulture)}");
+        Console.WriteLine($"render benchmark: {rooms} rooms, {lights} lamps + torch, 1280x720, render scale {scale.ToString(CultureInfo.InvariantCulture)}, {perObject} lights per object");
         Console.WriteLine($"  frames {frames} in {seconds:0.00} s = {frames / seconds:0.0} fps ({seconds * 1000.0 / frames:0.00} ms a frame)");
         if (measured > 0)
         {

@@ -198,7 +198,7 @@ public sealed class RaylibHost : IDisposable
         _overlay.Visible = _options.ShowStats;
         Action<string> log = line => _world.Log.Write(line);
         _fonts = FontSet.Load(log);
-        _renderer = new SceneRenderer(log) { RenderScale = Math.Clamp(_options.RenderScale, 0.25f, 1f) };
+        _renderer = new SceneRenderer(log) { RenderScale = Math.Clamp(_options.RenderScale, 0.25f, 1f), LightsPerDraw = _options.LightsPerObject };
         _ui = new RaylibUiDrawing(_fonts, _renderer.Textures);
 
         if (_options.Audio)

@@ -19,6 +19,9 @@ public sealed class RaylibOptions
     /// <summary>Fraction of the window's resolution the 3D view is drawn at (0.25..1); the UI is always sharp.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>Point lights lighting each draw, 0..4 (the nearest and brightest are chosen per object).</summary>
+    public int LightsPerObject { get; set; } = 4;
+
     /// <summary>
     /// When set, the current frame is written to this PNG file and the window closes: after
     /// <see cref="ScreenshotAfterFrames"/> frames, or, with a <see cref="BeforeFrame"/> hook, when the hook returns false.

@@ -55,6 +55,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Point lights evaluated per draw, 0..<see cref="LightingShader.MaxPointLights"/> (fewer is faster on software renderers).</summary>
+    public int LightsPerDraw { get; set; } = LightingShader.MaxPointLights;
+
     /// <summary>Fraction of the window's resolution the 3D view is drawn at (the UI always draws at full size).</summary>
     public float RenderScale { get; set; } = 1f;
 
@@ -254,6 +257,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_lit)
         {
             Span<int> chosen = stackalloc int[LightingShader.MaxPointLights];
+            chosen = chosen[..Math.Clamp(LightsPerDraw, 0, LightingShader.MaxPointLights)];
             int count = material.Unlit ? 0 : LightPicker.Pick(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights), bounds, chosen);
             Span<Vector4> positions = stackalloc Vector4[LightingShader.MaxPointLights];
             Span<Vector3> colors = stackalloc Vector3[LightingShader.MaxPointLights];

@@ -22,7 +22,7 @@ internal sealed class TextureCache : IDisposable
         byte[] pixels = kind == SurfaceTexture.None ? Enumerable.Repeat((byte)255, size * size * 4).ToArray() : TextureGenerator.Generate(kind, size);
         texture = Upload(pixels, size, size, mipmaps: kind != SurfaceTexture.Noise);
         SetTextureWrap(texture, TextureWrap.Repeat);
-        SetTextureFilter(texture, kind == SurfaceTexture.Noise ? TextureFilter.Point : TextureFilter.Trilinear);
+        SetTextureFilter(texture, kind == SurfaceTexture.Noise ? TextureFilter.Point : TextureFilter.Bilinear);
         _surfaces[kind] = texture;
         return texture;
     }
