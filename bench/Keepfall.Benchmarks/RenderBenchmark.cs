@@ -11,7 +11,7 @@ namespace Keepfall.Benchmarks;
 /// A plain timed run of the window renderer (not a BenchmarkDotNet job: it needs a window and one thread):
 /// a house of 30 rooms with 20 lamps at 1280 x 720, the camera turning slowly, vsync and the frame cap off.
 /// Prints frames a second, draw calls and triangles per frame.
-///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- render [--frames N] [--scale S] [--rooms N] [--lights N] [--lights-per-object N] [--screenshot FILE]
+///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- render [--frames N] [--scale S] [--rooms N] [--lights N] [--lights-per-object N] [--screenshot FILE] [--stats]
 /// </summary>
 public static class RenderBenchmark
 {
@@ -45,6 +45,7 @@ public static class RenderBenchmark
             RenderScale = scale,
             LightsPerObject = perObject,
             ScreenshotPath = screenshot,
+            ShowStats = args.Contains("--stats"),
             BeforeFrame = host =>
             {
                 int f = host.FramesDrawn;
