@@ -58,7 +58,7 @@ internal sealed class StaticBatcher : IDisposable
         var firstMaterial = new Dictionary<(MaterialKey, int, int, int, int), Material>();
         foreach (var r in scene.Renderers)
         {
-            if (!r.StaticBatch || r.Mesh == null || r.Material.IsTransparent || !r.IsActiveAndEnabled)
+            if (!r.StaticBatch || r.Mesh == null || !r.IsActiveAndEnabled || !Batchable(r.Material))
             {
                 continue;
             }
@@ -86,6 +86,12 @@ internal sealed class StaticBatcher : IDisposable
 
         _builtVersion = scene.StaticVersion;
     }
+
+    /// <summary>
+    /// Transparent surfaces are sorted each frame, and scrolling or camera-fed materials change every frame:
+    /// those are drawn on their own even when marked static.
+    /// </summary>
+    private static bool Batchable(Material m) => !m.IsTransparent && m.TextureOffset == System.Numerics.Vector2.Zero && m.RenderTexture == null;
 
     private static StaticBatch Merge(List<MeshRenderer> renderers, Material material, int layer)
     {
@@ -152,6 +158,3 @@ internal sealed class StaticBatcher : IDisposable
 
     private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, int MeshVersion, Material Material, int MaterialVersion, int TransformVersion);
 }
-
-/// <summary>One merged draw of static geometry.</summary>
-internal sealed record StaticBatch(GpuMesh Gpu, BoundingBox Bounds, Material Material, int Layer, int Objects);

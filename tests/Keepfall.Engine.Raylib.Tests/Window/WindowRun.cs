@@ -65,6 +65,12 @@ public sealed class WindowRun : IDisposable
 
     public bool HasAudio { get; private set; }
 
+    public int StaticRenderers { get; private set; }
+
+    public int StaticBatches { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
     public bool SoundPlaying { get; private set; }
 
     public bool MusicPlaying { get; private set; }
@@ -109,6 +115,9 @@ public sealed class WindowRun : IDisposable
                         MusicPlaying = world.Sound.PlayMusic("menu").IsPlaying;
                         break;
                     case 20:
+                        StaticRenderers = Keepfall.Engine.Rendering.RenderScene.Of(world).Renderers.Count(r => r.StaticBatch);
+                        DrawCalls = host.Stats.DrawCalls;
+                        StaticBatches = host.Stats.StaticBatches;
                         host.RequestScreenshot(ScenePath);
                         break;
                     case 21:

@@ -39,6 +39,14 @@ public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
     }
 
     [XvfbFact]
+    public void Static_walls_and_furniture_are_merged_into_few_draws()
+    {
+        Assert.True(run.StaticRenderers > 100, $"the test house has {run.StaticRenderers} static renderers");
+        Assert.InRange(run.StaticBatches, 1, run.StaticRenderers / 3);
+        Assert.True(run.DrawCalls < run.StaticRenderers / 2, $"{run.DrawCalls} draws for {run.StaticRenderers} static objects");
+    }
+
+    [XvfbFact]
     public void The_house_is_drawn_dark_but_not_blank()
     {
         var p = Load(run.ScenePath);
