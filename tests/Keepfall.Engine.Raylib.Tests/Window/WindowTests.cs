@@ -43,7 +43,9 @@ public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
     {
         Assert.True(run.StaticRenderers > 100, $"the test house has {run.StaticRenderers} static renderers");
         Assert.InRange(run.StaticBatches, 1, run.StaticRenderers / 3);
-        Assert.True(run.DrawCalls < run.StaticRenderers / 2, $"{run.DrawCalls} draws for {run.StaticRenderers} static objects");
+        // Two cameras (the player's and the monitor's) draw the house; together they issue fewer draws than
+        // there are static objects, dynamic props and particles included.
+        Assert.True(run.DrawCalls < run.StaticRenderers, $"{run.DrawCalls} draws for {run.StaticRenderers} static objects");
     }
 
     [XvfbFact]
