@@ -39,6 +39,9 @@ public sealed class ParticleEmitter : Component
 
     public void Burst(int count) => Simulation.Burst(count, Transform.Position, Transform.Rotation);
 
+    /// <summary>A copy made from a template or another object gets particles of its own.</summary>
+    protected internal override void Awake() => _simulation = null;
+
     protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
 
     protected internal override void Start()

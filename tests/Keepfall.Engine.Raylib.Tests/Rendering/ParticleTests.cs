@@ -79,4 +79,18 @@ public class ParticleTests
         world.StepFrames(1);
         Assert.Equal(0, emitter.ParticleCount);
     }
+
+    [Fact]
+    public void A_copied_emitter_has_particles_of_its_own()
+    {
+        using var world = new World();
+        var go = new GameObject(world, "Fire");
+        var original = go.AddComponent<ParticleEmitter>();
+        world.StepFrames(10);
+        var copy = world.Instantiate(go, null, new Vector3(10, 0, 0)).GetComponent<ParticleEmitter>()!;
+        world.StepFrames(10);
+        Assert.NotSame(original.Simulation, copy.Simulation);
+        Assert.All(copy.Simulation.Particles.ToArray(), p => Assert.True(p.Position.X > 9f));
+        Assert.All(original.Simulation.Particles.ToArray(), p => Assert.True(p.Position.X < 1f));
+    }
 }
