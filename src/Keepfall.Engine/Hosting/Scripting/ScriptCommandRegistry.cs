@@ -24,7 +24,6 @@ public sealed class ScriptCommandRegistry
     public static ScriptCommandRegistry CreateStandard()
     {
         var r = new ScriptCommandRegistry();
-        foreach (var pending in PendingCommand.GameCommands()) r.Register(pending);
         r.Register(new WaitCommand());
         r.Register(new FramesCommand());
         r.Register(new PressCommand());
@@ -33,6 +32,7 @@ public sealed class ScriptCommandRegistry
         r.Register(new ExpectActiveCommand());
         r.Register(new ExpectTextCommand());
         r.Register(new ExpectSoundCommand());
+        foreach (var pending in PendingCommand.GameCommands()) r.Register(pending);
         return r;
     }
 }

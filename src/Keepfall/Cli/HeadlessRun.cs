@@ -1,0 +1,59 @@
+using Keepfall.Engine.Hosting;
+using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Engine.Persistence;
+
+namespace Keepfall.Cli;
+
+/// <summary>Runs the game without a window: a script, or the first scene for a number of seconds.</summary>
+public static class HeadlessRun
+{
+    public static int Run(PlayOptions options, TextWriter output, TextWriter error)
+    {
+        if (options.ScreenshotFile != null)
+        {
+            error.WriteLine("--screenshot needs the window; leave out --headless.");
+            return ExitCodes.Usage;
+        }
+
+        ParsedScript? script = null;
+        if (options.ScriptFile != null)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(options.ScriptFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                error.WriteLine($"Cannot read the script '{options.ScriptFile}': {e.Message}");
+                return ExitCodes.Usage;
+            }
+            script = ScriptParser.Parse(text, KeepfallGame.ScriptCommands());
+            if (!script.IsValid)
+            {
+                foreach (var e in script.Errors) error.WriteLine($"{options.ScriptFile}: {e}");
+                return ExitCodes.Usage;
+            }
+        }
+
+        string folder = DataFolder.Resolve(options.DataDir);
+        using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
+        host.StepFrame(); // start-up: the first scene's first frame
+
+        if (script == null)
+        {
+            if (options.Seconds > 0) host.StepSeconds(options.Seconds);
+            output.WriteLine($"Ran {host.World.Time.FrameCount} frames of scene '{host.World.Scenes.ActiveScene}'.");
+            return ExitCodes.Ok;
+        }
+
+        var result = ScriptRunner.Run(script, new ScriptContext(host, output));
+        if (result.Succeeded)
+        {
+            output.WriteLine($"{options.ScriptFile}: passed ({script.Lines.Count} commands, {host.World.Time.FrameCount} frames).");
+            return ExitCodes.Ok;
+        }
+        error.WriteLine($"{options.ScriptFile}: {result.Message}");
+        return result.ExitCode == ScriptResult.Invalid ? ExitCodes.Usage : ExitCodes.Failed;
+    }
+}
