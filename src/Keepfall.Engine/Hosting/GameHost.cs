@@ -17,6 +17,7 @@ public sealed class GameHost : IWorldSystem, IDisposable
 
     private GameHost(GameHostOptions options)
     {
+        if (options.FrameRate <= 0) throw new ArgumentOutOfRangeException(nameof(options), options.FrameRate, "The frame rate must be positive.");
         DataFolder = options.DataFolder is { Length: > 0 } folder ? Path.GetFullPath(folder) : null;
         var log = new GameLog { Echo = options.EchoLog };
         if (DataFolder != null)
@@ -25,18 +26,19 @@ public sealed class GameHost : IWorldSystem, IDisposable
             log.OpenFile(Path.Combine(DataFolder, LogFileName));
         }
 
+        IPreferences prefs;
         if (options.Preferences != null)
         {
-            Prefs = options.Preferences;
+            prefs = options.Preferences;
         }
         else if (DataFolder != null)
         {
-            Prefs = new FilePreferences(DataFolder, log.Write);
+            prefs = new FilePreferences(DataFolder, log.Write);
             _ownsPreferences = true;
         }
         else
         {
-            Prefs = new MemoryPreferences();
+            prefs = new MemoryPreferences();
         }
 
         LanguageOverride = string.IsNullOrWhiteSpace(options.Language) ? null : options.Language.Trim().ToLowerInvariant();
@@ -44,12 +46,13 @@ public sealed class GameHost : IWorldSystem, IDisposable
         {
             Seed = options.Seed,
             Sound = options.Sound ?? new RecordingSoundKit(),
+            Prefs = prefs,
             Log = log,
             ScreenSize = options.ScreenSize,
             SystemLanguage = LanguageOverride ?? options.SystemLanguage,
         });
-        if (options.FrameRate <= 0) throw new ArgumentOutOfRangeException(nameof(options), options.FrameRate, "The frame rate must be positive.");
         World.FrameRate = options.FrameRate;
+        Prefs = prefs;
         World.AddSystem(this);
         Seed = options.Seed;
     }
@@ -74,6 +77,7 @@ public sealed class GameHost : IWorldSystem, IDisposable
 
     public World World { get; }
 
+    /// <summary>The preferences store the host opened (also <see cref="Engine.World.Prefs"/>).</summary>
     public IPreferences Prefs { get; }
 
     /// <summary>The data folder in full, or null when nothing is kept on disk.</summary>

@@ -41,6 +41,7 @@ public sealed class GameHostTests : IDisposable
         using (var host = StartInFolder())
         {
             Assert.IsType<FilePreferences>(host.Prefs);
+            Assert.Same(host.Prefs, host.World.Prefs);
             host.Prefs.SetInt("hintsCount", 3);
             host.World.Log.Write("INITGameStates");
         }
