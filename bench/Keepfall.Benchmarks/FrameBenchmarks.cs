@@ -53,6 +53,10 @@ public class FrameBenchmarks
             FirstScene = "owner",
         });
         _sequenceHost.StepFrames(2);
+
+        // The sequence benchmarks measure whole runs: every sequence they start must have finished.
+        if (SequencesWaitingAFrame() != 0 || SequencesWaitingSeconds() != 0)
+            throw new InvalidOperationException("Sequences were still running after the benchmark's frames.");
     }
 
     [GlobalCleanup]
