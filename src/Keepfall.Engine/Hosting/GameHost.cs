@@ -108,20 +108,32 @@ public sealed class GameHost : IWorldSystem, IDisposable
     /// <summary>The length of one hand-stepped frame in seconds.</summary>
     public float FrameSeconds => 1f / World.FrameRate;
 
-    /// <summary>Runs one frame of <see cref="FrameSeconds"/>.</summary>
-    public void StepFrame() => World.Step(FrameSeconds);
+    /// <summary>
+    /// Runs the frames of a window instead of stepping the world here: set while a script plays in the window,
+    /// so that each frame the script asks for is one frame the window draws. Null steps the world directly.
+    /// </summary>
+    public IFramePump? FramePump { get; set; }
+
+    /// <summary>Runs one frame of <see cref="FrameSeconds"/> (through the <see cref="FramePump"/> when there is one).</summary>
+    public void StepFrame()
+    {
+        if (FramePump != null) FramePump.RunFrame();
+        else World.Step(FrameSeconds);
+    }
 
     public void StepFrames(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
-        World.StepFrames(frames);
+        for (int i = 0; i < frames; i++) StepFrame();
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> have passed; returns how many ran.</summary>
     public int StepSeconds(float seconds)
     {
         if (float.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Seconds must be zero or more.");
-        return World.StepSeconds(seconds);
+        int frames = (int)Math.Ceiling(seconds * World.FrameRate - 1e-6);
+        StepFrames(frames);
+        return frames;
     }
 
     /// <summary>Runs one frame of the given real length; the window draws in <paramref name="render"/>.</summary>
