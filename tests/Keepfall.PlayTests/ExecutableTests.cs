@@ -13,7 +13,9 @@ public sealed class ExecutableTests : IDisposable
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "keepfall.dll");
         Assert.True(File.Exists(dll), $"keepfall.dll is not next to the tests ({dll})");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The dotnet host that runs the tests (the CLI sets DOTNET_HOST_PATH for the processes it starts).
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath && File.Exists(hostPath) ? hostPath : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
