@@ -66,14 +66,13 @@ public sealed class GameDriver
     }
 
     /// <summary>Clicks a named UI element at its centre; fails as a player's click would when it cannot be reached.</summary>
-    public void Press(string element) => Tap(Reach(element));
+    public void Press(string element) => Tap(Reach(element).ScreenPoint);
 
     /// <summary>Drags from a named UI element by (dx, dy) reference pixels of the canvas.</summary>
     public void Drag(string element, float dx, float dy)
     {
-        var from = Reach(element);
-        float scale = RequireUi().ReferenceScale;
-        Drag(from, new Vector2(dx, dy) * scale);
+        var found = Reach(element);
+        Drag(found.ScreenPoint, new Vector2(dx, dy) * found.ReferenceScale);
     }
 
     /// <summary>The text a named UI element shows; fails when there is no such element or it shows no text.</summary>
@@ -102,12 +101,12 @@ public sealed class GameDriver
         return null;
     }
 
-    private Vector2 Reach(string element)
+    private UiLookup Reach(string element)
     {
         var found = RequireUi().Find(element);
         if (!found.Found) throw new GameDriverException($"no UI element named '{element}'");
         if (found.Problem != null) throw new GameDriverException($"UI element '{element}' cannot be pressed: {found.Problem}");
-        return found.ScreenPoint;
+        return found;
     }
 
     private IUiLocator RequireUi() =>

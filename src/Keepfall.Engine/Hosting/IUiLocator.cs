@@ -8,9 +8,6 @@ namespace Keepfall.Engine.Hosting;
 /// </summary>
 public interface IUiLocator
 {
-    /// <summary>Screen pixels per reference pixel of the canvas (the reference size is 1024 x 576).</summary>
-    float ReferenceScale { get; }
-
     /// <summary>Looks a UI element up by name.</summary>
     UiLookup Find(string name);
 }
@@ -20,7 +17,8 @@ public interface IUiLocator
 /// <param name="ScreenPoint">The centre of the element in screen pixels, origin top-left.</param>
 /// <param name="Problem">Why a click at <paramref name="ScreenPoint"/> would not reach it (hidden, covered, off screen), or null.</param>
 /// <param name="Text">The text it shows, or null when it shows none.</param>
-public readonly record struct UiLookup(bool Found, Vector2 ScreenPoint, string? Problem, string? Text)
+/// <param name="ReferenceScale">Screen pixels per reference pixel of its canvas (the reference size is 1024 x 576).</param>
+public readonly record struct UiLookup(bool Found, Vector2 ScreenPoint, string? Problem, string? Text, float ReferenceScale = 1f)
 {
     public static UiLookup Missing => new(false, default, "no UI element of that name", null);
 }

@@ -55,15 +55,10 @@ internal static class ScriptFixtures
         }
     }
 
-    /// <summary>
-    /// Stands in for the UI model in these tests: a fixed table of element centres, problems and texts
-    /// on a canvas scaled by two.
-    /// </summary>
+    /// <summary>Stands in for the UI model in these tests: a fixed table of element centres, problems and texts.</summary>
     public sealed class TableUi : IUiLocator
     {
         public Dictionary<string, UiLookup> Elements { get; } = new();
-
-        public float ReferenceScale => 2f;
 
         public UiLookup Find(string name) => Elements.TryGetValue(name, out var e) ? e : UiLookup.Missing;
     }

@@ -136,7 +136,7 @@ public class ScriptRunnerTests
     {
         using var host = ScriptFixtures.StartHost();
         var ui = new ScriptFixtures.TableUi();
-        ui.Elements["Slider"] = new UiLookup(true, new Vector2(100, 100), null, null);
+        ui.Elements["Slider"] = new UiLookup(true, new Vector2(100, 100), null, null, ReferenceScale: 2f);
         host.Ui = ui;
 
         var result = Run(host, "drag Slider 50 -10");
