@@ -34,6 +34,35 @@ public class LoopedScriptRunTests
     }
 
     [Fact]
+    public void TheScriptCanStartAfterStartUpFrames()
+    {
+        using var host = ScriptFixtures.StartHost();
+        int start = host.World.Time.FrameCount;
+        int framesWhenScriptStarted = -1;
+        var registry = ScriptCommandRegistry.CreateStandard();
+        registry.Register(new MarkCommand(c => framesWhenScriptStarted = c.World.Time.FrameCount - start));
+
+        using var run = new LoopedScriptRun(host, ScriptParser.Parse("mark\nframes 2", registry), startAfterFrames: 1);
+        while (run.BeforeFrame()) host.World.Step(1f / 60f);
+
+        Assert.Equal(1, framesWhenScriptStarted);
+        Assert.Equal(3, host.World.Time.FrameCount - start);
+    }
+
+    private sealed class MarkCommand(Action<ScriptContext> mark) : ScriptCommand
+    {
+        public override string Name => "mark";
+
+        public override string Usage => "mark";
+
+        public override ScriptAction Parse(ScriptArguments arguments)
+        {
+            arguments.End();
+            return c => mark(c);
+        }
+    }
+
+    [Fact]
     public void ALoopThatEndsEarlyStopsTheScript()
     {
         using var host = ScriptFixtures.StartHost();

@@ -15,9 +15,16 @@ public sealed class LoopedScriptRun : IFramePump, IDisposable
     private Thread? _thread;
     private volatile bool _finished;
     private volatile bool _abandoned;
+    private int _framesBeforeStart;
 
-    public LoopedScriptRun(GameHost host, ParsedScript script, TextWriter? output = null)
+    /// <param name="host">The game; its frames are run through this run while the script plays.</param>
+    /// <param name="script">A valid script.</param>
+    /// <param name="output">Where commands print.</param>
+    /// <param name="startAfterFrames">Frames the loop runs before the script starts (1: after start-up, as headless runs do).</param>
+    public LoopedScriptRun(GameHost host, ParsedScript script, TextWriter? output = null, int startAfterFrames = 0)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(startAfterFrames);
+        _framesBeforeStart = startAfterFrames;
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _script = script ?? throw new ArgumentNullException(nameof(script));
         _output = output;
@@ -34,6 +41,11 @@ public sealed class LoopedScriptRun : IFramePump, IDisposable
     public bool BeforeFrame()
     {
         if (_finished) return false;
+        if (_framesBeforeStart > 0)
+        {
+            _framesBeforeStart--;
+            return true;
+        }
         if (_thread == null)
         {
             _thread = new Thread(Play) { IsBackground = true, Name = "script" };
