@@ -18,22 +18,8 @@ public static class HeadlessRun
         ParsedScript? script = null;
         if (options.ScriptFile != null)
         {
-            string text;
-            try
-            {
-                text = File.ReadAllText(options.ScriptFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-            {
-                error.WriteLine($"Cannot read the script '{options.ScriptFile}': {e.Message}");
-                return ExitCodes.Usage;
-            }
-            script = ScriptParser.Parse(text, KeepfallGame.ScriptCommands());
-            if (!script.IsValid)
-            {
-                foreach (var e in script.Errors) error.WriteLine($"{options.ScriptFile}: {e}");
-                return ExitCodes.Usage;
-            }
+            script = ScriptFile.Load(options.ScriptFile, KeepfallGame.ScriptCommands(), error);
+            if (script == null) return ExitCodes.Usage;
         }
 
         string folder = DataFolder.Resolve(options.DataDir);
@@ -48,12 +34,6 @@ public static class HeadlessRun
         }
 
         var result = ScriptRunner.Run(script, new ScriptContext(host, output));
-        if (result.Succeeded)
-        {
-            output.WriteLine($"{options.ScriptFile}: passed ({script.Lines.Count} commands, {host.World.Time.FrameCount} frames).");
-            return ExitCodes.Ok;
-        }
-        error.WriteLine($"{options.ScriptFile}: {result.Message}");
-        return result.ExitCode == ScriptResult.Invalid ? ExitCodes.Usage : ExitCodes.Failed;
+        return ScriptFile.Report(options.ScriptFile!, script, result, host.World.Time.FrameCount, output, error);
     }
 }
