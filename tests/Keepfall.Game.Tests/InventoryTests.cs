@@ -207,4 +207,25 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((int)I.detal3, prefs.GetInt("cellState13"));
         Assert.Equal(1, prefs.GetInt("itemAmount13"));
     }
+    [Fact]
+    public void Kind_0_is_no_item_and_never_fills_or_empties_a_cell()
+    {
+        Inv.addItemToInventory(0);
+        Inv.removeItemFromInventory(0);
+        Assert.All(Inv.itemAmount, a => Assert.Equal(0, a));
+        Assert.DoesNotContain(_g.Prefs.Entries(), e => e.Key.StartsWith("cellState") || e.Key.StartsWith("itemAmount"));
+    }
+
+    [Fact]
+    public void Using_up_an_item_that_is_not_in_the_hand_leaves_the_hand_alone()
+    {
+        Inv.addItemToInventory(I.key1);
+        Inv.addItemToInventory(I.noj1);
+        Inv.addItemToInventory(I.noj1);
+        Inv.itemPrecced(1);
+        Inv.removeItemFromInventory(I.key1);
+        Assert.Equal((int)I.noj1, Inv.inHandItemInd);
+        Assert.Equal(1, Inv.cellSelectedInd);
+        Assert.Equal("2", AmountShown(HandAmount));
+    }
 }

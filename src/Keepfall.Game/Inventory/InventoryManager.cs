@@ -132,6 +132,7 @@ public sealed partial class InventoryManager : Component
     /// <summary>Adds one piece of an item kind; a new kind goes into the first free cell, or nowhere when none is free.</summary>
     public void addItemToInventory(int _itemInd)
     {
+        if (_itemInd <= 0) return; // 0 is no item: it must not be counted into an empty cell
         int c = findCell(_itemInd);
         if (c >= 0)
         {
@@ -163,12 +164,14 @@ public sealed partial class InventoryManager : Component
     public void removeItemFromInventory(int _itemInd)
     {
         if (_itemInd == (int)Items.gameItems.arrow) PlayFabManager.Instance?.decArrow();
+        if (_itemInd <= 0) return; // 0 is no item: an empty cell has nothing to use up
         int c = findCell(_itemInd);
         if (c < 0) return;
+        bool inHandKind = _itemInd == inHandItemInd;
         itemAmount[c]--;
         Prefs.SetInt(key(itemAmountKey, currGameSlot, c), itemAmount[c]);
         cell(c)?.setAmount(itemAmount[c]);
-        inHand?.setAmount(itemAmount[c]);
+        if (inHandKind) inHand?.setAmount(itemAmount[c]);
         if (itemAmount[c] <= 0)
         {
             cellState[c] = 0;
@@ -178,9 +181,9 @@ public sealed partial class InventoryManager : Component
                 World.Destroy(itemsInPanelAr[_itemInd]);
                 itemsInPanelAr[_itemInd] = null;
             }
-            emptyHand();
+            if (inHandKind) emptyHand();
             cell(c)?.setState(0);
-            cellSelectedInd = -1;
+            if (cellSelectedInd == c) cellSelectedInd = -1;
         }
         prefsChanged();
     }

@@ -11,7 +11,7 @@ internal static class PressRules
     /// <summary>Sets a state as a hero's action.</summary>
     public static void set(int actionID, int value, bool save) => GameStates.Instance?.setGameStateValue(actionID, value, save, true);
 
-    public static bool handHolds(int item) => InventoryManager.Instance != null && item != 0 && InventoryManager.Instance.inHandItemInd == item;
+    public static bool handHolds(int item) => InventoryManager.Instance != null && InventoryManager.Instance.inHandItemInd == item;
 
     public static void addItem(int item) => InventoryManager.Instance?.addItemToInventory(item);
 
