@@ -1,5 +1,5 @@
 using Keepfall.Engine;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Inventory;
 
@@ -20,7 +20,7 @@ public static class AmountText
         if (textGO == null) return;
         string? text = Format(amount);
         textGO.SetActive(text != null);
-        var t = textGO.GetComponent<UiText>();
-        if (t != null && text != null) t.text = text;
+        var t = textGO.GetComponent<Text>();
+        if (t != null && text != null) t.Value = text;
     }
 }

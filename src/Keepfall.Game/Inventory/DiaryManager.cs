@@ -1,7 +1,7 @@
 using System.Globalization;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Inventory;
 
@@ -87,8 +87,8 @@ public sealed class DiaryManager : Component
     private void showCurrPage()
     {
         int count = items.Count;
-        var text = pageIndTextGO?.GetComponent<UiText>();
-        if (text != null) text.text = currPage.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
+        var text = pageIndTextGO?.GetComponent<Text>();
+        if (text != null) text.Value = currPage.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < count; i++) items[i].SetActive(i == currPage - 1);
         btnLeftGO?.SetActive(currPage > 1);
         btnRightGO?.SetActive(currPage < count);

@@ -1,6 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Inventory;
 
@@ -31,8 +31,8 @@ public sealed class InvInHandScript : Component
         _iconTemplate = World.Resources.TryLoad<Template>(InventoryManager.iconPath(_state));
         if (_iconTemplate == null || inHandContainer == null) return;
         _icon = World.Instantiate(_iconTemplate, inHandContainer.Transform, inHandContainer.Transform.Position);
-        var image = _icon.GetComponentInChildren<UiImage>(true);
-        if (image != null) image.alpha = GameSettings.Instance?.alphaHud ?? 1f;
+        var image = _icon.GetComponentInChildren<Image>(true);
+        if (image != null) image.Alpha = GameSettings.Instance?.alphaHud ?? 1f;
     }
 
     public void setAmount(int amount) => AmountText.Apply(amountTextGO, amount);

@@ -1,9 +1,10 @@
 using Keepfall.Engine;
+using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Inventory;
 
 /// <summary>One inventory cell: its selected and not-selected looks, its amount text and its index.</summary>
-public sealed class cellScript : Component
+public sealed class cellScript : Component, IPointerDownHandler
 {
     public GameObject? activeState;
     public GameObject? notActiveState;
@@ -22,7 +23,7 @@ public sealed class cellScript : Component
     public void setAmount(int amount) => AmountText.Apply(amountTextGO, amount);
 
     /// <summary>A pointer went down on the cell: take its item into the hand or put it back.</summary>
-    public void OnPointerDown()
+    public void OnPointerDown(PointerEventData eventData)
     {
         InventoryManager.Instance?.itemPrecced(ind);
         World.Sound.Play(pressSound);

@@ -1,7 +1,7 @@
 using System.Collections;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.Animation;
 
 namespace Keepfall.Game.Props;
 
@@ -32,7 +32,7 @@ public sealed class AnimatorPropSkinComponentInPlay : BasicSkinComponent
         return null;
     }
 
-    private void setParameter(int value) => targetGO?.GetComponent<ParamAnimator>()?.SetInteger(animatorParameterName, value);
+    private void setParameter(int value) => targetGO?.GetComponent<Animator>()?.SetInteger(animatorParameterName, value);
 
     public void changeStateFunction(string _s, bool isHeroMadeEvent)
     {

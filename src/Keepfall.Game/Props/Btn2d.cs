@@ -1,12 +1,12 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>
-/// The button of an object with a 2D collider: pressed when the primary pointer goes down on it, unless the
-/// pointer is over a UI element.
+/// The button of a flat object (a puzzle tile, a lock part): pressed when the primary pointer goes down on it,
+/// unless another UI element covers it there.
 /// </summary>
 public sealed class Btn2d : Component
 {
@@ -26,13 +26,17 @@ public sealed class Btn2d : Component
 
     public void removePressHandler(OnPressButton handler) => onPressButton.Remove(handler);
 
+    /// <summary>
+    /// The object's own picture answers the hit test at the pointer; any other element on top of it counts as
+    /// the pointer being over the UI, and the press is ignored.
+    /// </summary>
     protected override void Update()
     {
         foreach (var p in World.Input.Pointers)
         {
             if (!p.Down) continue;
-            if (PointerHits.IsOverUi(p.Position)) return;
-            if (PointerHits.Hit2d(p.Position) == GameObject) press();
+            var hit = UiEventSystem.For(World).Raycast(p.Position);
+            if (hit != null && hit.GameObject == GameObject) press();
             return;
         }
     }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.Animation;
 
 namespace Keepfall.Game.Props;
 
@@ -29,7 +29,7 @@ public sealed class BtnStepScript : Component
     {
         if (!mayPress) return;
         mayPress = false;
-        GetComponent<ParamAnimator>()?.SetInteger(stateParameter, 1);
+        GetComponent<Animator>()?.SetInteger(stateParameter, 1);
         onPressed.Invoke();
         World.Sound.Play(pressSound);
         StartSequence(comeBackUp());
@@ -39,6 +39,6 @@ public sealed class BtnStepScript : Component
     {
         yield return new WaitForSeconds(pressSeconds);
         mayPress = true;
-        GetComponent<ParamAnimator>()?.SetInteger(stateParameter, 0);
+        GetComponent<Animator>()?.SetInteger(stateParameter, 0);
     }
 }

@@ -1,12 +1,12 @@
 using Keepfall.Engine;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>An image that alternates between its first two pictures, starting with the second.</summary>
 public sealed class ChangeImageByTimer : Component
 {
-    public object?[] imageAr = Array.Empty<object?>();
+    public Picture?[] imageAr = Array.Empty<Picture?>();
     public int currState;
     public float timeToChangeImage = 1f;
 
@@ -26,7 +26,7 @@ public sealed class ChangeImageByTimer : Component
     {
         currState++;
         if (currState > 1) currState = 0;
-        var image = GetComponent<UiImage>();
-        if (image != null && currState < imageAr.Length) image.sprite = imageAr[currState];
+        var image = GetComponent<Image>();
+        if (image != null && currState < imageAr.Length) image.Sprite = imageAr[currState];
     }
 }
