@@ -24,12 +24,16 @@ public class PhysicsBenchmarks
 
     [Benchmark(Description = "one ray cast, 12 units across rooms")]
     public bool RayAcrossRooms() =>
-        house.Physics.Raycast(new Vector3(3, 1.2f, 4), Vector3.Normalize(new Vector3(1, 0, 0.7f)), out _, 12f,
+        house.Physics.Raycast(new Vector3(3, 1.5f, 4), Vector3.Normalize(new Vector3(1, 0, 0.7f)), out _, 12f,
             LayerMask.DefaultRaycastLayers);
 
     [Benchmark(Description = "one tap ray cast, 3 units")]
     public bool TapRay() =>
-        house.Physics.Raycast(new Vector3(3, 1.2f, 4), -Vector3.UnitZ, out _, 3f, LayerMask.DefaultRaycastLayers);
+        house.Physics.Raycast(new Vector3(3, 1.5f, 4), -Vector3.UnitZ, out _, 3f, LayerMask.DefaultRaycastLayers);
+
+    [Benchmark(Description = "one ray cast starting inside a collider (the hero's ground probe), 0.8 units down")]
+    public bool GroundProbe() =>
+        house.Physics.Raycast(new Vector3(3, 0.6f, 4), -Vector3.UnitY, out _, 0.8f, LayerMask.DefaultRaycastLayers);
 
     [Benchmark(Description = "one physics step: 50 moving monsters, 20 dynamic bodies, 30 volumes")]
     public int PhysicsStep()

@@ -11,7 +11,7 @@ namespace Keepfall.Benchmarks;
 /// A plain timed run of the window renderer (not a BenchmarkDotNet job: it needs a window and one thread):
 /// a house of 30 rooms with 20 lamps at 1280 x 720, the camera turning slowly, vsync and the frame cap off.
 /// Prints frames a second, draw calls and triangles per frame.
-///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- render [--frames N] [--scale S] [--rooms N] [--lights N] [--lights-per-object N] [--screenshot FILE] [--stats]
+///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- render [--frames N] [--scale S] [--rooms N] [--lights N] [--lights-per-object N] [--screenshot FILE] [--stats] [--ortho]
 /// </summary>
 public static class RenderBenchmark
 {
@@ -26,6 +26,14 @@ public static class RenderBenchmark
 
         using var world = new World(new WorldOptions { Seed = 1 });
         var camera = RoomsScene.Build(world, rooms, lights);
+        if (args.Contains("--ortho"))
+        {
+            camera.Projection = Keepfall.Engine.Rendering.CameraProjection.Orthographic;
+            camera.OrthographicSize = 6f;
+            camera.Transform.Position = new Vector3(5f, 2.8f, -5f);
+            camera.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        }
+
         float baseYaw = camera.Transform.EulerAngles.Y;
         int warmup = 30;
         var timer = new Stopwatch();

@@ -6,6 +6,7 @@ using Keepfall.Engine.Raylib.Diagnostics;
 using Keepfall.Engine.Raylib.Input;
 using Keepfall.Engine.Raylib.Rendering;
 using Keepfall.Engine.Raylib.Text;
+using Keepfall.Engine.Raylib.Ui;
 using Keepfall.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -31,6 +32,7 @@ public sealed class RaylibHost : IDisposable
     private SceneRenderer? _renderer;
     private FontSet? _fonts;
     private RaylibUiDrawing? _ui;
+    private CanvasPainter? _canvas;
     private RaylibSoundKit? _sound;
     private bool _closeRequested;
     private bool _windowOpen;
@@ -200,6 +202,7 @@ public sealed class RaylibHost : IDisposable
         _fonts = FontSet.Load(log);
         _renderer = new SceneRenderer(log) { RenderScale = Math.Clamp(_options.RenderScale, 0.25f, 1f), LightsPerDraw = _options.LightsPerObject };
         _ui = new RaylibUiDrawing(_fonts, _renderer.Textures);
+        _canvas = new CanvasPainter(_fonts, _renderer.Textures);
 
         if (_options.Audio)
         {
@@ -253,9 +256,10 @@ public sealed class RaylibHost : IDisposable
         double start = _clock.Elapsed.TotalSeconds;
         _renderer!.Draw(_world, w, h);
         _renderer.Stats.DrawMilliseconds = (float)((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+        _canvas!.Draw(_world);
         _ui!.Calls = 0;
         _options.DrawOverlay?.Invoke(_ui);
-        _overlay.Draw(_ui, _renderer.Stats, _ui.Calls);
+        _overlay.Draw(_ui, _renderer.Stats, _ui.Calls + _canvas.Calls);
     }
 
     private int WriteScreenshots()

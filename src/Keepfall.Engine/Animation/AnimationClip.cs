@@ -81,6 +81,10 @@ public sealed class AnimationClip
     public AnimationClip Alpha(string path, AnimationCurve curve, bool normalizedTime = false) =>
         Add(new FloatTrack(path, FloatProperty.Alpha, curve, null, normalizedTime));
 
+    /// <summary>Switches a descendant (or the object) on and off: active while the curve is 0.5 or more.</summary>
+    public AnimationClip Active(string path, AnimationCurve curve, bool normalizedTime = false) =>
+        Add(new FloatTrack(path, FloatProperty.Active, curve, null, normalizedTime));
+
     public AnimationClip Float(string path, AnimationCurve curve, Action<GameObject, float> setter, bool normalizedTime = false) =>
         Add(new FloatTrack(path, FloatProperty.Custom, curve, setter, normalizedTime));
 

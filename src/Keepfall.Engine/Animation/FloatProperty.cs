@@ -9,6 +9,9 @@ public enum FloatProperty
     /// <summary>The fill amount of the target's image.</summary>
     ImageFill,
 
+    /// <summary>The target object's active flag: on from 0.5 up (keys with constant interpolation suit it).</summary>
+    Active,
+
     /// <summary>Given by the track's setter.</summary>
     Custom,
 }

@@ -37,6 +37,9 @@ public sealed class FloatTrack : AnimationTrack
                 if (group != null) group.Alpha = v;
                 else if (target.GetComponent<Graphic>() is { } g) g.Alpha = v;
                 break;
+            case FloatProperty.Active:
+                target.SetActive(v >= 0.5f);
+                break;
             case FloatProperty.ImageFill:
                 if (target.GetComponent<Image>() is { } img) img.FillAmount = v;
                 break;

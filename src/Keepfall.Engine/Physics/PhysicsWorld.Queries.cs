@@ -8,18 +8,16 @@ namespace Keepfall.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
-    private readonly DynamicTree.RayCastFilterPost rayPost = RayPost;
+    private readonly List<Collider> queryExcluded = new();
     private int queryMask;
     private QueryTriggers queryTriggers;
 
     private bool Accept(Collider c, int mask, QueryTriggers triggersToo) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (!c.IsTrigger || triggersToo == QueryTriggers.Collide);
 
-    /// <summary>A ray that starts inside a collider does not hit that collider.</summary>
-    private static bool RayPost(DynamicTree.RayCastResult result) => result.Lambda > 0f;
-
     private bool RayPre(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers);
+        proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers) &&
+        (queryExcluded.Count == 0 || !queryExcluded.Contains(c));
 
     /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
@@ -37,15 +35,36 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryTriggers = triggersToo;
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayPre, rayPost, out IDynamicTreeProxy? proxy,
-                out JVector normal, out float lambda) || proxy is not RigidBodyShape shape ||
-            shape.RigidBody.Tag is not Collider c)
+        queryExcluded.Clear();
+        try
         {
+            // A ray that starts inside a collider does not hit it: cast again without it (rare, so cheaper
+            // than filtering every candidate after its exact test).
+            for (int attempt = 0; attempt < 8; attempt++)
+            {
+                if (!jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayPre, null, out IDynamicTreeProxy? proxy,
+                        out JVector normal, out float lambda) || proxy is not RigidBodyShape shape ||
+                    shape.RigidBody.Tag is not Collider c)
+                {
+                    return false;
+                }
+
+                if (lambda <= 0f)
+                {
+                    queryExcluded.Add(c);
+                    continue;
+                }
+
+                hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
+                return true;
+            }
+
             return false;
         }
-
-        hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
-        return true;
+        finally
+        {
+            queryExcluded.Clear();
+        }
     }
 
     /// <summary>Every hit along a ray within <paramref name="maxDistance"/>, nearest first.</summary>

@@ -6,6 +6,15 @@ namespace Keepfall.Engine.UI;
 /// Something the UI draws inside its object's <see cref="UI.RectTransform"/>. Colours are RGBA, 0..1 a channel.
 /// The renderer uses <see cref="EffectiveColor"/>: the colour times the tint of a button or slider that targets
 /// this graphic, with the alpha of the canvas groups above multiplied in.
+/// <para>
+/// Drawing: take <see cref="UiEventSystem.GraphicsInDrawOrder"/> each frame and draw them in that order. Each sits
+/// in its <see cref="UI.RectTransform"/>: <see cref="RectTransform.ScreenQuad"/> or <see cref="RectTransform.ScreenRect"/>
+/// with <see cref="RectTransform.ScreenRotation"/> give the place on the screen (or map <see cref="RectTransform.Rect"/>,
+/// or an image's <see cref="Image.DrawRect"/>, through <see cref="RectTransform.LocalToScreenMatrix"/>). Images draw
+/// <see cref="Image.ActiveSprite"/> (a plain rectangle when null) tinted with <see cref="EffectiveColor"/>, cut by the
+/// fill settings when filled; texts draw <see cref="Text.Value"/> at <see cref="Text.ScreenFontSize"/> with their
+/// alignment and wrapping inside the rectangle.
+/// </para>
 /// </summary>
 public abstract class Graphic : Component
 {

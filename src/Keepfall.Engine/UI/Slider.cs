@@ -6,7 +6,7 @@ namespace Keepfall.Engine.UI;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> chosen by pressing or dragging along the
 /// slider. The track is the parent of <see cref="HandleRect"/> (else of <see cref="FillRect"/>, else the slider
 /// itself); pressing the track moves the value to the pointer, pressing the handle drags it from where it was
-/// taken. The fill and handle anchors follow the value. <see cref="OnValueChanged"/> hears every change of the value.
+/// taken. The fill and handle anchors follow the value (a filled fill image shows it by its fill amount instead). <see cref="OnValueChanged"/> hears every change of the value.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
@@ -99,7 +99,15 @@ public sealed class Slider : Selectable, IDragHandler
     {
         float n = NormalizedValue;
         int axis = Horizontal ? 0 : 1;
-        if (FillRect != null)
+        var fillImage = FillRect?.GameObject.GetComponent<Image>();
+        if (fillImage != null && fillImage.Type == ImageType.Filled)
+        {
+            // a filled image shows the value by its fill amount and keeps filling its area
+            fillImage.FillAmount = n;
+            FillRect!.AnchorMin = Vector2.Zero;
+            FillRect.AnchorMax = Vector2.One;
+        }
+        else if (FillRect != null)
         {
             Vector2 min = Vector2.Zero, max = Vector2.One;
             if (Reversed) Set(ref min, axis, 1f - n);

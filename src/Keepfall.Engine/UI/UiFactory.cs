@@ -60,13 +60,12 @@ public static class UiFactory
         if (onClick != null) button.OnClick.Add(onClick);
         if (label != null)
         {
-            var text = CreateStretched(image.GameObject, name + "Label").GameObject.AddComponent<Text>(t =>
+            CreateStretched(image.GameObject, name + "Label").GameObject.AddComponent<Text>(t =>
             {
                 t.Value = label;
                 t.Alignment = TextAnchor.MiddleCenter;
                 t.Color = new Vector4(0.1f, 0.1f, 0.1f, 1f);
             });
-            _ = text;
         }
         return button;
     }

@@ -258,6 +258,19 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ActiveTracksSwitchChildrenOnAndOff()
+    {
+        var c = new AnimatorController();
+        c.AddState("blink", new AnimationClip("blink", 0.2f).Active("lamp", AnimationCurve.Step((0f, 0f), (0.1f, 1f))));
+        using var f = new AnimatorFixture(c);
+        var lamp = f.Object.CreateChild("lamp");
+        f.Frames(3); // 0.04 s
+        Assert.False(lamp.ActiveSelf);
+        f.Frames(4); // 0.12 s
+        Assert.True(lamp.ActiveSelf);
+    }
+
+    [Fact]
     public void ACopiedAnimatorPlaysOnItsOwn()
     {
         using var f = new AnimatorFixture(Door());

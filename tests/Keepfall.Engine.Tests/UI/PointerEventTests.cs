@@ -274,6 +274,50 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void APointerThatVanishesEndsItsPressAndDragWithoutAClick()
+    {
+        using var f = new UiFixture(1024, 576);
+        var log = new List<string>();
+        var panel = UiFactory.CreateImage(f.Root, "panel", Vector2.Zero, new Vector2(600, 400));
+        panel.GameObject.AddComponent<EventTrigger>()
+            .Add(EventTriggerType.PointerUp, _ => log.Add("up"))
+            .Add(EventTriggerType.PointerClick, _ => log.Add("click"))
+            .Add(EventTriggerType.EndDrag, _ => log.Add("end drag"))
+            .Add(EventTriggerType.PointerExit, _ => log.Add("exit"));
+        f.Down(new Vector2(512, 288));
+        f.Move(new Vector2(560, 288));
+        f.World.Input.ReleaseAll(); // the window lost focus
+        f.Frame();
+        Assert.Equal(new[] { "up", "end drag", "exit" }, log);
+        Assert.False(f.Events.IsPointerOverUI(1));
+    }
+
+    [Fact]
+    public void AButtonHiddenWhilePressedIsNotClicked()
+    {
+        using var f = new UiFixture(1024, 576);
+        var (button, clicks) = f.CountingButton(f.Root, "b", Vector2.Zero, ButtonSize);
+        f.Down(new Vector2(512, 288));
+        button.GameObject.SetActive(false);
+        f.Up(new Vector2(512, 288));
+        button.GameObject.SetActive(true);
+        Assert.Equal(0, clicks());
+        Assert.Equal(SelectionState.Normal, button.CurrentState);
+    }
+
+    [Fact]
+    public void APressThatStartsOffTheUiDoesNotClickWhatItEndsOn()
+    {
+        using var f = new UiFixture(1024, 576);
+        var (_, clicks) = f.CountingButton(f.Root, "b", Vector2.Zero, ButtonSize);
+        f.Down(new Vector2(10, 10));
+        f.Move(new Vector2(512, 288));
+        Assert.True(f.Events.IsPointerOverUI(1));
+        f.Up(new Vector2(512, 288));
+        Assert.Equal(0, clicks());
+    }
+
+    [Fact]
     public void AListenerThatThrowsIsLoggedAndTheOthersStillRun()
     {
         using var f = new UiFixture(1024, 576);

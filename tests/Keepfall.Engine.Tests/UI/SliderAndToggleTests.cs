@@ -74,6 +74,18 @@ public class SliderAndToggleTests
     }
 
     [Fact]
+    public void AFilledFillImageShowsTheValueByItsFillAmount()
+    {
+        using var f = new UiFixture();
+        var slider = UiFactory.CreateSlider(f.Root, "s", Vector2.Zero, new Vector2(400, 40));
+        var fill = slider.FillRect!.GameObject.GetComponent<Image>()!;
+        fill.Type = ImageType.Filled;
+        slider.Value = 0.3f;
+        Assert.Equal(0.3f, fill.FillAmount, 4);
+        Assert.Equal(Vector2.One, slider.FillRect.AnchorMax);
+    }
+
+    [Fact]
     public void TogglesFlipOnClickAndAGroupKeepsOneOn()
     {
         using var f = new UiFixture(1024, 576);

@@ -57,6 +57,23 @@ public class UiLocateTests
         Assert.Equal(clicksThere, clicks());
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void ADragByReferencePixelsMovesASliderTheSameAtEverySize(float w, float h)
+    {
+        using var f = new UiFixture(w, h);
+        var slider = UiFactory.CreateSlider(f.Root, "volume", new Vector2(0, -100), new Vector2(400, 40), 0f, 1f, 0.5f);
+        var loc = f.Events.Locate("volume");
+        Assert.True(loc.CanBePressed, loc.Problem);
+        // drag 100 reference pixels right in four moves, as a script's drag does
+        var step = new Vector2(100, 0) * loc.ReferenceScale / 4;
+        f.Down(loc.ScreenPoint);
+        for (int i = 1; i <= 4; i++) f.Move(loc.ScreenPoint + step * i);
+        f.Up(loc.ScreenPoint + step * 4);
+        Assert.Equal(0.75f, slider.Value, 3);
+    }
+
     [Fact]
     public void AnUnknownNameIsNotFound()
     {

@@ -15,7 +15,7 @@ public static class MusicComposer
     {
         MusicTrackNames.Menu => Menu(),
         MusicTrackNames.Hunt1 => Hunt1(),
-        MusicTrackNames.Hunt3 => Hunt3(),
+        MusicTrackNames.Hunt3 or MusicTrackNames.Hunt2 => Hunt3(),
         MusicTrackNames.Finish => Finish(),
         _ => null,
     };
