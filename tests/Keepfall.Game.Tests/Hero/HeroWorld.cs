@@ -24,7 +24,9 @@ public sealed class HeroWorld : IDisposable
     {
         ResetStatics();
         World = new World(new WorldOptions { SystemLanguage = "en", Seed = 1 }) { RethrowExceptions = true, FrameRate = 50 };
+        World.Scenes.Registry.Register("sceneMain", _ => { });
         var root = new GameObject(World, "gameRoot");
+        World.KeepAcrossLoads(root);
         root.AddComponent<EventManager>();
         root.AddComponent<GameStates>();
         root.AddComponent<GameSettings>();
@@ -160,6 +162,12 @@ public sealed class HeroWorld : IDisposable
     public GameObject Prop { get; private set; } = null!;
 
     public GameObject Spawn { get; private set; } = null!;
+
+    public GameObject TextGameOver => DeathScreen.TextGameOverGO!;
+
+    public GameObject TextContinue => DeathScreen.TextContinueGO!;
+
+    public GameObject TextTryAgain => DeathScreen.TextTryAgainGO!;
 
     public PanelDamageScript Damage { get; private set; } = null!;
 
