@@ -1,5 +1,6 @@
 using System.Globalization;
 using Keepfall.Engine;
+using Keepfall.Engine.Rendering;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Menus;
@@ -21,18 +22,23 @@ public partial class LocationScript1 : LocationScriptBasic
     public const string MainCameraName = "MainCameraHero";
 
     /// <summary>The monster-arrival camera.</summary>
-    public GameObject? cameraSpawnEnemieGO;
-    public GameObject? cameraBalistaGO;
-    public GameObject? cameraBalista1GO;
+    public Camera? cameraSpawnEnemieGO;
+    public Camera? cameraBalistaGO;
+    public Camera? cameraBalista1GO;
 
-    /// <summary>The hero camera's object, found by name on creation.</summary>
-    public GameObject? mainCamera;
+    /// <summary>The hero camera, found by its object's name on creation.</summary>
+    public Camera? mainCamera;
     public GameObject? heroGO;
     public SaveSlotState? slotState;
     public bool neddAdEnemieOnStart;
     public bool neddAdEnemieOnEnemieDead;
     public GameObject? firstHintGO;
-    public GameObject? cameraForFireGO;
+    public Camera? cameraForFireGO;
+
+    public const string achievement_get_out_of_cell = "achievement_get_out_of_cell";
+
+    /// <summary>Raised with an achievement's name when the story earns it; the leaderboard service unlocks it.</summary>
+    public event Action<string>? achievementUnlocked;
 
     /// <summary>The monsters of a story line-up with their delays in seconds from start-up.</summary>
     public static IReadOnlyList<(int Kind, float Delay)> enemieLineUp(int enemieType) => enemieType switch
@@ -52,19 +58,19 @@ public partial class LocationScript1 : LocationScriptBasic
     public override void myAwake()
     {
         Instance = this;
-        mainCamera = World.Find(MainCameraName);
+        mainCamera = World.Find(MainCameraName)?.GetComponent<Camera>();
     }
 
     public override void myStart()
     {
-        cameraSpawnEnemieGO?.SetActive(false);
-        cameraBalistaGO?.SetActive(false);
-        cameraBalista1GO?.SetActive(false);
+        switchOff(cameraSpawnEnemieGO);
+        switchOff(cameraBalistaGO);
+        switchOff(cameraBalista1GO);
         initKillFireOnStart();
         initDoskiStateOnStart();
         initBalistaOnStart();
         initBalista1OnStart();
-        cameraForFireGO?.SetActive(false);
+        switchOff(cameraForFireGO);
         heroGO?.GetComponent<HeroScript>()?.initOnStart();
         if (isStoryMode)
         {
@@ -98,7 +104,7 @@ public partial class LocationScript1 : LocationScriptBasic
         switch ((GameStates.gameStates)ind)
         {
             case GameStates.gameStates.doorStete1:
-                if (getState(ind) == 3) unlockAchievementGetOutOfCell();
+                if (getState(ind) == 3) achievementUnlocked?.Invoke(achievement_get_out_of_cell);
                 break;
             case GameStates.gameStates.doorStete9:
             case GameStates.gameStates.doorStete12:
@@ -110,9 +116,21 @@ public partial class LocationScript1 : LocationScriptBasic
         }
     }
 
-    public override void hideMainCamera() => mainCamera?.SetActive(false);
+    public override void hideMainCamera() => switchOff(mainCamera);
 
-    public override void showMainCamera() => mainCamera?.SetActive(true);
+    private static void switchOff(Camera? camera)
+    {
+        if (camera == null) return;
+        camera.Enabled = false;
+        camera.GameObject.SetActive(false);
+    }
+
+    public override void showMainCamera()
+    {
+        if (mainCamera == null) return;
+        mainCamera.GameObject.SetActive(true);
+        mainCamera.Enabled = true;
+    }
 
     public override void callEnemieTrigger_Enter_Loc1(Transform callTriggerPosition)
     {
@@ -149,5 +167,4 @@ public partial class LocationScript1 : LocationScriptBasic
 
     partial void updateEnergy();
 
-    partial void unlockAchievementGetOutOfCell();
 }
