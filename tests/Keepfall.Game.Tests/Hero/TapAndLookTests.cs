@@ -163,4 +163,32 @@ public sealed class TapAndLookTests
         Assert.Equal(-1, w.Look.fingerIdMove);
         Assert.Equal(Vector2.Zero, w.Look.NewCoord);
     }
+
+    [Fact]
+    public void E_taps_whatever_is_at_the_centre_of_the_view()
+    {
+        using var w = new HeroWorld();
+        w.LocationGO.AddComponent<Keepfall.Game.Hero.DesktopControls>();
+        var taps = w.Count("propNear");
+        w.World.Input.Feed.KeyDown(Keepfall.Engine.Input.Key.E);
+        w.Frames(4);
+        Assert.Equal(1, taps());
+        w.Prop.Transform.Position = new Vector3(3f, 1.8f, -2.5f);
+        w.World.Input.Feed.KeyUp(Keepfall.Engine.Input.Key.E);
+        w.World.Input.Feed.KeyDown(Keepfall.Engine.Input.Key.E);
+        w.Frames(4);
+        Assert.Equal(1, taps());
+    }
+
+    [Fact]
+    public void C_presses_the_crouch_control()
+    {
+        using var w = new HeroWorld();
+        w.LocationGO.AddComponent<Keepfall.Game.Hero.DesktopControls>();
+        var shownUp = w.Count(Keepfall.Game.Core.MyEventsNames.SHOW_UP);
+        w.World.Input.Feed.KeyDown(Keepfall.Engine.Input.Key.C);
+        w.Frames(2);
+        Assert.Equal(2, w.Hero.heroVertState);
+        Assert.Equal(1, shownUp());
+    }
 }
