@@ -131,7 +131,9 @@ public sealed class HeroMoveController : Component
     private void move()
     {
         if (posCont != null) posCont.Position = Transform.Position;
-        if (rotateContY != null) Transform.Rotation = rotateContY.Rotation;
+        var heading = rotateContY?.Rotation ?? Transform.Rotation;
+        if (rb != null) rb.Rotation = heading;
+        else Transform.Rotation = heading;
         var joy = moveJoystick?.inputVector ?? Vector2.Zero;
         float kx = World.Input.GetAxis("Horizontal");
         float ky = World.Input.GetAxis("Vertical");
@@ -141,7 +143,7 @@ public sealed class HeroMoveController : Component
         var v = rb.Velocity;
         // This engine's forward is -Z: the forward speed runs along the capsule's local -Z.
         var localVelocity = isLestnicaMove ? new Vector3(sx, f, v.Z) : new Vector3(sx, v.Y, -f);
-        if (heroScript == null || heroScript.isGrounded) rb.Velocity = Vector3.Transform(localVelocity, Transform.Rotation);
+        if (heroScript == null || heroScript.isGrounded) rb.Velocity = Vector3.Transform(localVelocity, heading);
     }
 
     /// <summary>Turns the view by a pitch change (x) and a yaw change (y) in degrees, smoothed, within the pitch bounds.</summary>

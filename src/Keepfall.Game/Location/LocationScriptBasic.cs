@@ -54,6 +54,11 @@ public class LocationScriptBasic : Component
 
     protected override void Update() => myUpdate();
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void OnEnable()
     {
         if (_stateEventNames.Count == 0)

@@ -171,4 +171,24 @@ public sealed class MovementTests
         steps.playStepSound();
         Assert.Empty(w.Sound.Played);
     }
+
+    [Fact]
+    public void The_hero_walks_where_the_view_turned()
+    {
+        using var w = new HeroWorld();
+        w.Prop.Transform.Position = new Vector3(10f, 1.8f, 10f);
+        // drag right: the view turns right, towards +X
+        w.Down(1, new Vector2(300f, 300f));
+        for (int i = 0; i < 40; i++) w.MoveTo(1, new Vector2(300f + (i + 1) * 10f, 300f));
+        w.Up(1, new Vector2(700f, 300f));
+        var forward = w.World.Find("rotateContY")!.Transform.Forward;
+        Assert.True(forward.X > 0.3f, $"view forward {forward}");
+        var start = w.HeroGO.Transform.Position;
+        w.World.Input.Feed.KeyDown(Key.W);
+        w.Seconds(1f);
+        var moved = w.HeroGO.Transform.Position - start;
+        var dir = Vector3.Normalize(new Vector3(moved.X, 0f, moved.Z));
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
+        Assert.True(Vector3.Dot(dir, flat) > 0.99f, $"moved {moved}, view {forward}");
+    }
 }
