@@ -40,7 +40,7 @@ public sealed partial class HeroScript
     {
         rotateToEnemie = false;
         showDeathCamera(false);
-        PanelDamageScript.Instance?.showDamage();
+        showDamage();
         endDeadAnim(DeathEndDelay);
     }
 
@@ -56,7 +56,7 @@ public sealed partial class HeroScript
         // The invisibility display is reset with the HUD's invisibility controls.
         setControlMode(LocationScriptBasic.ControlTypeLoc.disable);
         showDeathCamera(false);
-        PanelDamageScript.Instance?.showDamage();
+        showDamage();
         endDeadAnim(DeathEndDelay);
         World.Sound.Play(SurvivalTimeOverSound);
     }
@@ -77,7 +77,7 @@ public sealed partial class HeroScript
         Director?.stopHuntMisic();
         rotateToEnemie = false;
         deathPreamble();
-        PanelDamageScript.Instance?.showDamage();
+        showDamage();
         Invoke(kolyaDeathCamera, 7.5f);
         World.Sound.Play(TrapDeathSound);
         sendTrapEvent("Hero_killed_Kolya");
@@ -94,7 +94,7 @@ public sealed partial class HeroScript
         Director?.stopHuntMisic();
         rotateToEnemie = false;
         deathPreamble();
-        PanelDamageScript.Instance?.showDamage();
+        showDamage();
         showDeathCamera(false);
         endDeadAnim(DeathEndDelay);
         World.Sound.Play(TrapDeathSound);
@@ -123,7 +123,7 @@ public sealed partial class HeroScript
 
     private void fallDamageAndEnd()
     {
-        PanelDamageScript.Instance?.showDamage();
+        showDamage();
         endDeadAnim(DeathEndDelay);
     }
 
@@ -157,13 +157,17 @@ public sealed partial class HeroScript
     private IEnumerator endDeadAnimSequence(float delay)
     {
         yield return new WaitForSeconds(delay);
-        PanelDamageScript.Instance?.hideDamage();
+        hideDamage();
         InventoryManager.Instance?.pauseGame();
         // The survival death screen comes with the survival screens.
         if (isStoryMode) MenuYouDeadScript.Instance?.daedHeroStory();
         moveController?.deadHero();
         World.Sound.Play(DeathEndSound);
     }
+
+    private static void showDamage() => PanelDamageScript.Instance?.showDamage();
+
+    private static void hideDamage() => PanelDamageScript.Instance?.hideDamage();
 
     private static void closeOpenPanel() => Props.CanvasPanelBasic.fastDestroy();
 
