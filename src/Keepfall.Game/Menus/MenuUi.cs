@@ -1,0 +1,29 @@
+using Keepfall.Engine;
+using Keepfall.Engine.Animation;
+using Keepfall.Engine.UI;
+
+namespace Keepfall.Game.Menus;
+
+/// <summary>Small helpers for the menu's scene references: they do nothing for a missing object.</summary>
+public static class MenuUi
+{
+    public const string IntPar = "intPar";
+
+    /// <summary>Sets "intPar" on the object's animation controller (1 show, 2 hide).</summary>
+    public static void SetIntPar(GameObject? go, int value) => go?.GetComponent<Animator>()?.SetInteger(IntPar, value);
+
+    public static int GetIntPar(GameObject? go) => go?.GetComponent<Animator>()?.GetInteger(IntPar) ?? 0;
+
+    public static void SetText(GameObject? go, string text)
+    {
+        var t = go?.GetComponent<Text>();
+        if (t != null) t.text = text;
+    }
+
+    public static string GetText(GameObject? go) => go?.GetComponent<Text>()?.text ?? "";
+
+    public static void SetActive(GameObject? go, bool active) => go?.SetActive(active);
+
+    /// <summary>True for an object that exists and has not been destroyed.</summary>
+    public static bool Alive(GameObject? go) => go != null && !go.IsDestroyed;
+}
