@@ -19,7 +19,7 @@ namespace Keepfall.Game.Core
         {
             get
             {
-                if (eventManager == null || eventManager.IsDestroyed)
+                if (eventManager == null || eventManager.IsDestroyed || eventManager.GameObject.World != World.Current)
                 {
                     eventManager = World.Current?.FindObjectOfType<EventManager>();
                     if (eventManager == null) World.Current?.Log.Write("There needs to be one active EventManager script on a GameObject in your scene.");
@@ -41,7 +41,7 @@ namespace Keepfall.Game.Core
 
         public static void StopListening(string eventName, Action<string, bool> listener)
         {
-            if (eventManager == null || eventManager.IsDestroyed || eventManager.eventDictionary == null) return;
+            if (eventManager == null || eventManager.IsDestroyed || eventManager.GameObject.World != World.Current || eventManager.eventDictionary == null) return;
             if (eventManager.eventDictionary.TryGetValue(eventName, out var list)) list.Remove(listener);
         }
 

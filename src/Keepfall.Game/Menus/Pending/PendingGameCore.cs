@@ -51,7 +51,7 @@ namespace Keepfall.Game.Core
 
         protected override void Awake()
         {
-            if (Instance != null && !Instance.IsDestroyed) return;
+            if (Instance != null && !Instance.IsDestroyed && Instance.GameObject.World == World) return;
             Instance = this;
             initSlots();
             screenK = Math.Max(1024f / World.ScreenSize.X, 576f / World.ScreenSize.Y);
@@ -149,7 +149,7 @@ namespace Keepfall.Game.Core
 
         protected override void Awake()
         {
-            if (Instance == null || Instance.IsDestroyed) Instance = this;
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
         }
 
         public void initStatesOnCurrGameSlot(int slot) => World.Log.Write("INITGameStates");
@@ -168,7 +168,7 @@ namespace Keepfall.Game.Inventory
 
         protected override void Awake()
         {
-            if (Instance == null || Instance.IsDestroyed) Instance = this;
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
         }
 
         public void initStatesOnCurrGameSlot(int slot) => World.Log.Write("InventoryManager initStatesOnCurrGameSlot " + slot);

@@ -13,7 +13,7 @@ namespace Keepfall.Game.Services
 
         protected override void Awake()
         {
-            if (Instance == null || Instance.IsDestroyed) Instance = this;
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
         }
     }
 
@@ -23,7 +23,7 @@ namespace Keepfall.Game.Services
 
         protected override void Awake()
         {
-            if (Instance == null || Instance.IsDestroyed) Instance = this;
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
         }
 
         public void showBaner() { }
@@ -37,7 +37,7 @@ namespace Keepfall.Game.Services
 
         protected override void Awake()
         {
-            if (Instance == null || Instance.IsDestroyed) Instance = this;
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
         }
 
         public void unlockCompleteAchievement(int difficulty) => World.Log.Write("unlockCompleteAchievement " + difficulty);

@@ -90,12 +90,14 @@ namespace Keepfall.Game.Core
     public sealed class DoNotDestroyOnLoad2 : Component
     {
         public static bool created;
+        private static World? s_createdIn;
 
         protected override void Awake()
         {
-            if (!created)
+            if (!created || s_createdIn != World)
             {
                 created = true;
+                s_createdIn = World;
                 World.KeepAcrossLoads(GameObject.Transform.Root.GameObject);
             }
             else
