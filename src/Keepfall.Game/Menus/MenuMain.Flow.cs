@@ -163,8 +163,11 @@ public sealed partial class MenuMain
         MenuUi.SetText(loadingSceneMenuText, "10 %");
     }
 
+    /// <summary>The whole percent of a progress, truncated; a hair is added so that 0.9 in single precision reads 90, not 89.</summary>
+    public static int wholePercent(float progress) => (int)Math.Floor(progress * 100.0 + 1e-4);
+
     private void showLoadingProgress(float progress) =>
-        MenuUi.SetText(loadingSceneMenuText, ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + " %");
+        MenuUi.SetText(loadingSceneMenuText, wholePercent(progress).ToString(CultureInfo.InvariantCulture) + " %");
 
     private static bool reachedActivation(SceneLoad load) => load.Progress >= 0.9f - 1e-4f;
 
