@@ -82,7 +82,7 @@ public static class SceneMain
 
         var canvasGo = root.CreateChild("MenuCanvas");
         canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<RectArea>(r => r.size = new Vector2(1024, 576));
+        canvasGo.AddComponent<RectTransform>(r => r.SizeDelta = Canvas.DefaultReferenceSize);
 
         var menuGo = Panel(canvasGo, "MenuMain", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
         var menu = menuGo.AddComponent<MenuMain>(m =>
@@ -174,12 +174,10 @@ public static class SceneMain
         menu.invisibleText = Value(counters, "invisibleText", new Vector2(130, 0), new Vector2(50, 40), "0");
 
         var monsterArea = Area(menuGo, "enemieArea", new Vector2(220, -20), new Vector2(460, 440));
-        monsterArea.AddComponent<PointerArea>(p =>
-        {
-            p.onDown = menu.downRotateEnemie;
-            p.onDrag = menu.moveRotateEnemie;
-            p.onUp = menu.upRotateEnemie;
-        });
+        monsterArea.AddComponent<EventTrigger>(t => t
+            .Add(EventTriggerType.PointerDown, e => menu.downRotateEnemie(e.Position))
+            .Add(EventTriggerType.Drag, e => menu.moveRotateEnemie(e.Position))
+            .Add(EventTriggerType.PointerUp, e => menu.upRotateEnemie(e.Position)));
     }
 
     private static GameObject BuildSlotPanel(GameObject canvas, TextDataSO texts)
@@ -191,7 +189,7 @@ public static class SceneMain
         {
             int slot = i;
             var card = Area(panel, "slot" + i, new Vector2(-310 + 310 * i, -10), new Vector2(290, 340));
-            card.AddComponent<Image>(img => img.color = new Vector4(0.12f, 0.1f, 0.1f, 1f));
+            card.AddComponent<Image>(img => img.Color = new Vector4(0.12f, 0.1f, 0.1f, 1f));
             script.TextSaveTittle[i] = Value(card, "TextSaveTittle" + i, new Vector2(0, 140), new Vector2(260, 40), "", 26);
             var newFace = Area(card, "panelNewGame" + i, Vector2.Zero, new Vector2(290, 260));
             Label(newFace, "emptyText" + i, new Vector2(0, 40), new Vector2(260, 40), texts, 96);
@@ -242,31 +240,31 @@ public static class SceneMain
         var sens = Area(control, "sensitivitySlider", new Vector2(-270, 100), new Vector2(280, 30));
         sens.AddComponent<Slider>(s =>
         {
-            s.minValue = 0.5f;
-            s.maxValue = 5f;
-            s.onValueChanged.Add(v => GameSettings.Instance?.setSensitivityControl(v));
+            s.MinValue = 0.5f;
+            s.MaxValue = 5f;
+            s.OnValueChanged.Add(v => GameSettings.Instance?.setSensitivityControl(v));
         });
         Label(control, "alphaCaption", new Vector2(-270, 40), new Vector2(280, 40), texts, 30);
         var alpha = Area(control, "transparenceSlider", new Vector2(-270, 0), new Vector2(280, 30));
         alpha.AddComponent<Slider>(s =>
         {
-            s.minValue = 0.1f;
-            s.maxValue = 1f;
-            s.onValueChanged.Add(v =>
+            s.MinValue = 0.1f;
+            s.MaxValue = 1f;
+            s.OnValueChanged.Add(v =>
             {
                 GameSettings.Instance?.setAlphaHud(v);
                 cfg.setAlphaHud(v);
             });
         });
         var preview = Area(control, "stickPreview", new Vector2(170, 0), new Vector2(480, 270));
-        preview.AddComponent<Image>(i => i.color = new Vector4(0.1f, 0.12f, 0.1f, 1f));
+        preview.AddComponent<Image>(i => i.Color = new Vector4(0.1f, 0.12f, 0.1f, 1f));
         cfg.cornerLeftBottomGo = Area(preview, "cornerLeftBottom", new Vector2(-180, -85), Vector2.One);
         cfg.cornerRightTopGo = Area(preview, "cornerRightTop", new Vector2(-20, 40), Vector2.One);
         cfg.cornerCentreGo = Area(preview, "cornerCentre", new Vector2(-100, -22), Vector2.One);
         cfg.stickBackHugGo = Picture(preview, "stickBack", new Vector2(-150, -70), new Vector2(70, 70), TextColor);
         cfg.stickGO = cfg.stickBackHugGo;
         cfg.stickHandleHugGo = Picture(cfg.stickGO, "stickHandle", Vector2.Zero, new Vector2(34, 34), ButtonColor);
-        cfg.stickGO.AddComponent<Button>(b => b.onClick.Add(cfg.pressedStick));
+        cfg.stickGO.AddComponent<Button>(b => b.OnClick.Add(cfg.pressedStick));
         cfg.sitHudGo = Picture(preview, "sitHud", new Vector2(190, -90), new Vector2(50, 50), TextColor);
         cfg.hintFonHudGo = Picture(preview, "hintFonHud", new Vector2(190, 100), new Vector2(50, 50), TextColor);
         cfg.inHandFonHudGo = Picture(preview, "inHandFonHud", new Vector2(120, -90), new Vector2(60, 60), TextColor);
@@ -313,16 +311,16 @@ public static class SceneMain
     /// <summary>Binds the sound page's sliders and mute buttons to the sound kit and the menu music.</summary>
     internal static void BindSoundControls(World world, MenoConfig cfg)
     {
-        cfg.soundSliderGO?.AddComponent<Slider>(s => s.onValueChanged.Add(v => world.Sound.SoundVolume = v));
-        cfg.musicSliderGO?.AddComponent<Slider>(s => s.onValueChanged.Add(v =>
+        cfg.soundSliderGO?.AddComponent<Slider>(s => s.OnValueChanged.Add(v => world.Sound.SoundVolume = v));
+        cfg.musicSliderGO?.AddComponent<Slider>(s => s.OnValueChanged.Add(v =>
         {
             world.Sound.MusicVolume = v;
             MenuMain.Instance?.changeMusicVolume();
         }));
-        cfg.sOnGO?.GetComponent<Button>()?.onClick.Add(() => { world.Sound.SoundMuted = true; cfg.changeMuted(); });
-        cfg.sOffGO?.GetComponent<Button>()?.onClick.Add(() => { world.Sound.SoundMuted = false; cfg.changeMuted(); });
-        cfg.mOnGO?.GetComponent<Button>()?.onClick.Add(() => { world.Sound.MusicMuted = true; MenuMain.Instance?.muteMusic(); cfg.changeMuted(); });
-        cfg.mOffGO?.GetComponent<Button>()?.onClick.Add(() => { world.Sound.MusicMuted = false; MenuMain.Instance?.unMuteMusic(); cfg.changeMuted(); });
+        cfg.sOnGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.SoundMuted = true; cfg.changeMuted(); });
+        cfg.sOffGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.SoundMuted = false; cfg.changeMuted(); });
+        cfg.mOnGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.MusicMuted = true; MenuMain.Instance?.muteMusic(); cfg.changeMuted(); });
+        cfg.mOffGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.MusicMuted = false; MenuMain.Instance?.unMuteMusic(); cfg.changeMuted(); });
     }
 
     private static GameObject BuildSurvivePanel(GameObject canvas, TextDataSO texts)
@@ -356,11 +354,9 @@ public static class SceneMain
         c.btnLeftGO = Btn(panel, "btn" + prefix + "Left", new Vector2(-440, 0), new Vector2(64, 90), texts, 0, c.pressedListLeft, "\u2039");
         c.btnRightGO = Btn(panel, "btn" + prefix + "Right", new Vector2(440, 0), new Vector2(64, 90), texts, 0, c.pressedListRight, "\u203a");
         var cardArea = Area(panel, prefix + "CardArea", new Vector2(0, 10), new Vector2(760, 360));
-        cardArea.AddComponent<PointerArea>(p =>
-        {
-            p.onDown = _ => c.listZoneAndContinuePointerDown();
-            p.onUp = _ => c.listZoneAndContinuePointerUp();
-        });
+        cardArea.AddComponent<EventTrigger>(t => t
+            .Add(EventTriggerType.PointerDown, _ => c.listZoneAndContinuePointerDown())
+            .Add(EventTriggerType.PointerUp, _ => c.listZoneAndContinuePointerUp()));
         return cardArea;
     }
 
@@ -380,7 +376,7 @@ public static class SceneMain
         for (int i = 0; i < count; i++)
         {
             var card = Area(cont, "difficultyCard" + i, new Vector2(i * 400, 0), new Vector2(320, 320));
-            card.AddComponent<Image>(img => img.color = new Vector4(0.15f + 0.15f * i, 0.1f, 0.08f, 1f));
+            card.AddComponent<Image>(img => img.Color = new Vector4(0.15f + 0.15f * i, 0.1f, 0.08f, 1f));
             Label(card, "difficultyName" + i, new Vector2(0, -120), new Vector2(300, 50), texts, 12 + i, 30);
             script.listObjGO[i] = card;
         }
@@ -412,6 +408,7 @@ public static class SceneMain
         var row = new GameObject(world, "MenuSelectEnemies3d", parent);
         var script = row.AddComponent<MenuSelectEnemies3dScript>();
         var cont = row.CreateChild("enemiesCont");
+        cont.Transform.LocalPosition = Vector3.Zero;
         script.listObjContGO = cont;
         int[][] lineUps =
         {

@@ -18,8 +18,12 @@ public static class SceneMainUi
 
     public static GameObject Area(GameObject parent, string name, Vector2 pos, Vector2 size)
     {
-        var go = parent.CreateChild(name, new Vector3(pos, 0f));
-        go.AddComponent<RectArea>(r => r.size = size);
+        var go = parent.CreateChild(name);
+        go.AddComponent<RectTransform>(r =>
+        {
+            r.AnchoredPosition = pos;
+            r.SizeDelta = size;
+        });
         return go;
     }
 
@@ -28,7 +32,7 @@ public static class SceneMainUi
     {
         var go = Area(parent, name, pos, size);
         go.AddComponent<Animator>();
-        if (backdrop) go.AddComponent<Image>(i => i.color = PanelColor);
+        if (backdrop) go.AddComponent<Image>(i => i.Color = PanelColor);
         return go;
     }
 
@@ -38,9 +42,9 @@ public static class SceneMainUi
         var go = Area(parent, name, pos, size);
         go.AddComponent<Text>(t =>
         {
-            t.fontSize = fontSize;
-            t.color = TextColor;
-            t.text = texts.getText(textInd, 1);
+            t.FontSize = fontSize;
+            t.Color = TextColor;
+            t.Value = texts.getText(textInd, 1);
         });
         go.AddComponent<TextChangeLanguageListener>(l =>
         {
@@ -57,9 +61,9 @@ public static class SceneMainUi
         var go = Area(parent, name, pos, size);
         go.AddComponent<Text>(t =>
         {
-            t.fontSize = fontSize;
-            t.color = TextColor;
-            t.text = text;
+            t.FontSize = fontSize;
+            t.Color = TextColor;
+            t.Value = text;
         });
         return go;
     }
@@ -67,7 +71,7 @@ public static class SceneMainUi
     public static GameObject Picture(GameObject parent, string name, Vector2 pos, Vector2 size, Vector4 color)
     {
         var go = Area(parent, name, pos, size);
-        go.AddComponent<Image>(i => i.color = color);
+        go.AddComponent<Image>(i => i.Color = color);
         return go;
     }
 
@@ -75,8 +79,8 @@ public static class SceneMainUi
     public static GameObject Btn(GameObject parent, string name, Vector2 pos, Vector2 size, TextDataSO texts, int textInd, Action onClick, string? literal = null)
     {
         var go = Area(parent, name, pos, size);
-        go.AddComponent<Image>(i => i.color = ButtonColor);
-        go.AddComponent<Button>(b => b.onClick.Add(onClick));
+        go.AddComponent<Image>(i => i.Color = ButtonColor);
+        go.AddComponent<Button>(b => b.OnClick.Add(onClick));
         if (textInd > 0) Label(go, name + "Text", Vector2.Zero, size, texts, textInd, 22);
         else if (literal != null) Value(go, name + "Text", Vector2.Zero, size, literal, 26);
         return go;

@@ -24,6 +24,6 @@ public sealed class TextChangeLanguageListener : Component
     {
         var target = (targetGO ?? GameObject).GetComponent<Text>();
         if (target == null || textData == null) return;
-        target.text = textData.getText(textInd, MenuMain.Instance?.currLang ?? (int)MenuMain.languages.eng);
+        target.Value = textData.getText(textInd, MenuMain.Instance?.currLang ?? (int)MenuMain.languages.eng);
     }
 }

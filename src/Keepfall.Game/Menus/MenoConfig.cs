@@ -74,8 +74,8 @@ public sealed class MenoConfig : Component
         pressedConfigPanel();
         var settings = Settings;
         if (settings == null || stickGO == null) return;
-        if (!settings.isStickPos()) settings.stickPos = stickGO.Transform.LocalPosition;
-        stickGO.Transform.LocalPosition = settings.stickPos;
+        if (!settings.isStickPos()) settings.stickPos = MenuUi.GetLocalPos(stickGO);
+        MenuUi.SetLocalPos(stickGO, settings.stickPos);
         setRealStickPos?.Invoke(settings.stickPos);
     }
 
@@ -109,7 +109,7 @@ public sealed class MenoConfig : Component
             setSlider(transparenceSliderGO, settings.alphaHud);
         }
         markLanguage();
-        if (settings != null && stickGO != null) stickGO.Transform.LocalPosition = settings.stickPos;
+        if (settings != null && stickGO != null) MenuUi.SetLocalPos(stickGO, settings.stickPos);
         setAlphaHud(settings?.alphaHud ?? 1f);
         setStickTittlePos();
     }
@@ -117,7 +117,7 @@ public sealed class MenoConfig : Component
     private static void setSlider(GameObject? go, float value)
     {
         var s = go?.GetComponent<Slider>();
-        if (s != null) s.value = value;
+        s?.SetValueWithoutNotify(value);
     }
 
     public void pressedConfigPanel() => switchPage(controlPanelGo);
@@ -141,7 +141,7 @@ public sealed class MenoConfig : Component
             MenuUi.SetActive(tab.back, !chosen);
             MenuUi.SetActive(tab.backActive, chosen);
             var t = tab.caption?.GetComponent<Text>();
-            if (t != null) t.color = chosen ? activeColor : notActiveColor;
+            if (t != null) t.Color = chosen ? activeColor : notActiveColor;
         }
     }
 
@@ -164,7 +164,7 @@ public sealed class MenoConfig : Component
         foreach (var go in new[] { sitHudGo, hintFonHudGo, inHandFonHudGo, stickBackHugGo, stickHandleHugGo })
         {
             var img = go?.GetComponent<Image>();
-            if (img != null) img.color = new Vector4(img.color.X, img.color.Y, img.color.Z, hud);
+            if (img != null) img.Color = new Vector4(img.Color.X, img.Color.Y, img.Color.Z, hud);
         }
     }
 
@@ -203,8 +203,8 @@ public sealed class MenoConfig : Component
         {
             isMoveStick = false;
             _dragArmed = false;
-            if (Settings != null) Settings.stickPos = stickGO.Transform.LocalPosition;
-            setRealStickPos?.Invoke(stickGO.Transform.LocalPosition);
+            if (Settings != null) Settings.stickPos = MenuUi.GetLocalPos(stickGO);
+            setRealStickPos?.Invoke(MenuUi.GetLocalPos(stickGO));
             return;
         }
         if (!isMoveStick) return;
@@ -212,14 +212,14 @@ public sealed class MenoConfig : Component
         // screen y grows downwards, the canvas's upwards
         deltaMousePos = new Vector3(p.X - prevMousePos.X, prevMousePos.Y - p.Y, 0f) * ((Settings?.screenK ?? 1f) * StickDragFactor);
         prevMousePos = p;
-        newPos = stickGO.Transform.LocalPosition + deltaMousePos;
+        newPos = MenuUi.GetLocalPos(stickGO) + deltaMousePos;
         if (cornerLeftBottomGo != null && cornerRightTopGo != null)
         {
-            var lb = cornerLeftBottomGo.Transform.LocalPosition;
-            var rt = cornerRightTopGo.Transform.LocalPosition;
+            var lb = MenuUi.GetLocalPos(cornerLeftBottomGo);
+            var rt = MenuUi.GetLocalPos(cornerRightTopGo);
             newPos = new Vector3(Math.Clamp(newPos.X, lb.X, rt.X), Math.Clamp(newPos.Y, lb.Y, rt.Y), newPos.Z);
         }
-        stickGO.Transform.LocalPosition = newPos;
+        MenuUi.SetLocalPos(stickGO, newPos);
         currStickPos = newPos;
         setStickTittlePos();
     }
@@ -228,8 +228,8 @@ public sealed class MenoConfig : Component
     public void setStickTittlePos()
     {
         if (stickGO == null || cornerCentreGo == null) return;
-        var s = stickGO.Transform.LocalPosition;
-        var c = cornerCentreGo.Transform.LocalPosition;
+        var s = MenuUi.GetLocalPos(stickGO);
+        var c = MenuUi.GetLocalPos(cornerCentreGo);
         bool left = s.X <= c.X;
         bool below = s.Y <= c.Y;
         MenuUi.SetActive(tittleRT, left && below);

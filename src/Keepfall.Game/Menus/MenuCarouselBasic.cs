@@ -83,7 +83,7 @@ public abstract class MenuCarouselBasic : Component
         distScaleFactor = (maxScale - minScale) / listStep;
         setUpCards();
         if (listObjContGO == null) return;
-        listObjContGOPrevPos = listObjContGO.Transform.Position;
+        listObjContGOPrevPos = MenuUi.GetLocalPos(listObjContGO);
         listObjCount = enumCount;
         borderLeft = 0f;
         borderRight = (1 - listObjCount) * listStep;
@@ -92,11 +92,11 @@ public abstract class MenuCarouselBasic : Component
         MenuUi.SetActive(btnLeftGO, false);
         hideSelectionOnArrow();
         currListObjInCentre = 0;
-        listObjContGO.Transform.LocalPosition = Vector3.Zero;
+        MenuUi.SetLocalPos(listObjContGO, Vector3.Zero);
         for (int i = 0; i < listObjGO.Length; i++)
         {
             var t = listObjGO[i].Transform;
-            t.LocalPosition = new Vector3(i * listStep, 0f, 0f);
+            MenuUi.SetLocalPos(listObjGO[i], new Vector3(i * listStep, 0f, 0f));
             float s = i == 0 ? maxScale : minScale;
             t.LocalScale = new Vector3(s, s, uniformInitialScale ? s : 1f);
         }
@@ -131,7 +131,7 @@ public abstract class MenuCarouselBasic : Component
         MenuUi.SetActive(btnLeftGO, false);
         MenuUi.SetActive(btnRightGO, false);
         hideSelectionOnArrow();
-        var p = listObjContGO.Transform.LocalPosition;
+        var p = MenuUi.GetLocalPos(listObjContGO);
         startSnap(new Vector3(p.X + dx, p.Y, p.Z));
     }
 
@@ -139,7 +139,7 @@ public abstract class MenuCarouselBasic : Component
     {
         if (listObjContGO == null) return;
         startTimePos = World.Time.Time;
-        listObjContGOStartPos = listObjContGO.Transform.LocalPosition;
+        listObjContGOStartPos = MenuUi.GetLocalPos(listObjContGO);
         listObjContGOTargetPos = new Vector3(target.X, listObjContGOStartPos.Y, listObjContGOStartPos.Z);
         float dist = Vector3.Distance(listObjContGOStartPos, listObjContGOTargetPos);
         listSpeedFactor = dist > 0f ? listSpeed / dist : 1f;
@@ -175,17 +175,17 @@ public abstract class MenuCarouselBasic : Component
     protected override void Update()
     {
         if (listObjContGO == null) return;
-        var ct = listObjContGO.Transform;
+        var cont = listObjContGO;
 
         if (listMode)
         {
             float k = Math.Clamp((World.Time.Time - startTimePos) * listSpeedFactor, 0f, 1f);
-            ct.LocalPosition = listObjContGOStartPos + (listObjContGOTargetPos - listObjContGOStartPos) * k;
-            if (Vector3.Distance(ct.LocalPosition, listObjContGOTargetPos) < snapDistance)
+            MenuUi.SetLocalPos(cont, listObjContGOStartPos + (listObjContGOTargetPos - listObjContGOStartPos) * k);
+            if (Vector3.Distance(MenuUi.GetLocalPos(cont), listObjContGOTargetPos) < snapDistance)
             {
                 listMode = false;
-                ct.LocalPosition = listObjContGOTargetPos;
-                currListObjInCentre = (int)MathF.Round(-(ct.LocalPosition.X / listStep), MidpointRounding.AwayFromZero);
+                MenuUi.SetLocalPos(cont, listObjContGOTargetPos);
+                currListObjInCentre = (int)MathF.Round(-(MenuUi.GetLocalPos(cont).X / listStep), MidpointRounding.AwayFromZero);
                 World.Sound.Play(CarouselClickSound);
                 InitListObjInCentre(currListObjInCentre);
             }
@@ -195,10 +195,10 @@ public abstract class MenuCarouselBasic : Component
         {
             currFingerPosX = pointerPosition().X;
             deltaFingerPos = (currFingerPosX - prevFingerPosX) * screenK * fingerFactor;
-            var p = ct.LocalPosition;
-            ct.LocalPosition = new Vector3(Math.Clamp(p.X + deltaFingerPos, borderRight, borderLeft), p.Y, p.Z);
+            var p = MenuUi.GetLocalPos(cont);
+            MenuUi.SetLocalPos(cont, new Vector3(Math.Clamp(p.X + deltaFingerPos, borderRight, borderLeft), p.Y, p.Z));
             prevFingerPosX = currFingerPosX;
-            float x = ct.LocalPosition.X;
+            float x = MenuUi.GetLocalPos(cont).X;
             for (int i = 0; i < listObjCount; i++)
             {
                 if (MathF.Abs(-i * listStep - x) < distToActivateNearListObject)
@@ -221,7 +221,7 @@ public abstract class MenuCarouselBasic : Component
         if (fingerListMode && pointerReleased())
         {
             fingerListMode = false;
-            float x = ct.LocalPosition.X;
+            float x = MenuUi.GetLocalPos(cont).X;
             float best = 1000f;
             int bestInd = 0;
             for (int i = 0; i < listObjCount; i++)
@@ -236,15 +236,15 @@ public abstract class MenuCarouselBasic : Component
             startSnap(new Vector3(-bestInd * listStep, 0f, 0f));
         }
 
-        if (ct.LocalPosition != listObjContGOPrevPos)
+        if (MenuUi.GetLocalPos(cont) != listObjContGOPrevPos)
         {
             foreach (var card in listObjGO)
             {
-                float s = MathF.Max(minScale, maxScale - MathF.Abs(card.Transform.LocalPosition.X + ct.LocalPosition.X) * distScaleFactor);
+                float s = MathF.Max(minScale, maxScale - MathF.Abs(MenuUi.GetLocalPos(card).X + MenuUi.GetLocalPos(cont).X) * distScaleFactor);
                 card.Transform.LocalScale = new Vector3(s, s, 1f);
             }
         }
-        listObjContGOPrevPos = ct.LocalPosition;
+        listObjContGOPrevPos = MenuUi.GetLocalPos(cont);
     }
 
     /// <summary>The pointer in reference-free screen pixels: the first touch, or the mouse.</summary>

@@ -17,12 +17,28 @@ public static class MenuUi
     public static void SetText(GameObject? go, string text)
     {
         var t = go?.GetComponent<Text>();
-        if (t != null) t.text = text;
+        if (t != null) t.Value = text;
     }
 
-    public static string GetText(GameObject? go) => go?.GetComponent<Text>()?.text ?? "";
+    public static string GetText(GameObject? go) => go?.GetComponent<Text>()?.Value ?? "";
 
     public static void SetActive(GameObject? go, bool active) => go?.SetActive(active);
+
+    /// <summary>
+    /// The local position of an element: the anchored position of a canvas element (z 0), else the transform's.
+    /// </summary>
+    public static System.Numerics.Vector3 GetLocalPos(GameObject go)
+    {
+        var r = go.GetComponent<RectTransform>();
+        return r != null ? new System.Numerics.Vector3(r.AnchoredPosition, 0f) : go.Transform.LocalPosition;
+    }
+
+    public static void SetLocalPos(GameObject go, System.Numerics.Vector3 pos)
+    {
+        var r = go.GetComponent<RectTransform>();
+        if (r != null) r.AnchoredPosition = new System.Numerics.Vector2(pos.X, pos.Y);
+        else go.Transform.LocalPosition = pos;
+    }
 
     /// <summary>True for an object that exists and has not been destroyed.</summary>
     public static bool Alive(GameObject? go) => go != null && !go.IsDestroyed;

@@ -46,7 +46,7 @@ public sealed class GameFlowTests
         int summary = host.LineIndex("GameSettings->userBeginGameInNewSlot 1");
         int hints = host.LineIndex("initStatesOnCurrGameSlot-1 -1");
         int states = host.LineIndex("INITGameStates");
-        int inventory = host.LineIndex("InventoryManager initStatesOnCurrGameSlot 1");
+        int inventory = host.LineIndex("INITInventory");
         Assert.True(host.LineIndex("finishConfigGameNumerator") < summary);
         Assert.True(summary < hints && hints < states && states < inventory, "summary, hints, states, inventory in that order");
 
@@ -197,7 +197,7 @@ public sealed class GameFlowTests
 
         Assert.False(host.Menu.isStoryMode);
         Assert.Single(host.LogLines, l => l == "startSurvivalGameNumerator");
-        Assert.Contains("startSurviveMode", host.LogLines);
+        Assert.Contains("INITGameStates", host.LogLines);
         Assert.Single(host.Analytics.Events, e => e.Name == "Survival_START");
         Assert.DoesNotContain(host.Prefs.Entries(), e => e.Key.StartsWith("SlotState", StringComparison.Ordinal));
     }

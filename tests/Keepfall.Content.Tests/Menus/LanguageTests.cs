@@ -85,12 +85,12 @@ public sealed class LanguageTests
         var listeners = host.World.FindObjectsOfType<TextChangeLanguageListener>();
         Assert.True(listeners.Count > 30, $"{listeners.Count} texts follow the language");
         foreach (var l in listeners)
-            Assert.Equal(texts.getText(l.textInd, 1), l.targetGO!.GetComponent<Text>()!.text);
-        Assert.Equal(texts.getText(5, 0), disabled.GetComponent<Text>()!.text);
+            Assert.Equal(texts.getText(l.textInd, 1), l.targetGO!.GetComponent<Text>()!.Value);
+        Assert.Equal(texts.getText(5, 0), disabled.GetComponent<Text>()!.Value);
 
         disabled.SetActive(true);
         host.Menu.setLang((int)MenuMain.languages.fra);
-        Assert.Equal("Survie", disabled.GetComponent<Text>()!.text);
+        Assert.Equal("Survie", disabled.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -63,10 +63,10 @@ public sealed class MenuHost : IDisposable
     {
         var b = Object(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is not a button.");
         Assert.True(b.IsActiveAndEnabled, $"'{name}' is not pressable now.");
-        b.Press();
+        b.Click();
     }
 
-    public string TextOf(string name) => Object(name).GetComponent<Text>()?.text ?? throw new InvalidOperationException($"'{name}' has no text.");
+    public string TextOf(string name) => Object(name).GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"'{name}' has no text.");
 
     public int IntPar(GameObject? go) => go?.GetComponent<Animator>()?.GetInteger(MenuUi.IntPar) ?? 0;
 

@@ -156,7 +156,7 @@ namespace Keepfall.Game.Core
 
         public void deleteSlot(int slot) => World.Log.Write("GameStates deleteSlot " + slot);
 
-        public void startSurviveMode() => World.Log.Write("startSurviveMode");
+        public void startSurviveMode() => World.Log.Write("INITGameStates");
     }
 }
 
@@ -171,7 +171,7 @@ namespace Keepfall.Game.Inventory
             if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
         }
 
-        public void initStatesOnCurrGameSlot(int slot) => World.Log.Write("InventoryManager initStatesOnCurrGameSlot " + slot);
+        public void initStatesOnCurrGameSlot(int slot) => World.Log.Write("INITInventory");
 
         public void deleteSlot(int slot) => World.Log.Write("InventoryManager deleteSlot " + slot);
 

@@ -5,40 +5,55 @@ using Keepfall.Engine;
 
 namespace Keepfall.Engine.UI
 {
-    /// <summary>A UI canvas laid out in reference pixels (1024 x 576), scaled to the window.</summary>
+    // Shaped like the UI branch's types (same names and members), reduced to what the menu uses.
+
     public sealed class Canvas : Component
     {
-        public Vector2 referenceSize = new(1024, 576);
+        public static readonly Vector2 DefaultReferenceSize = new(1024, 576);
+
+        public Vector2 ReferenceSize { get; set; } = DefaultReferenceSize;
+
+        public int SortOrder { get; set; }
     }
 
-    /// <summary>A rectangle of the canvas: local position is its centre in reference pixels, y up.</summary>
-    public sealed class RectArea : Component
+    public sealed class RectTransform : Component
     {
-        public Vector2 size = new(100, 40);
+        public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+        public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+        public Vector2 AnchoredPosition { get; set; }
+
+        public Vector2 SizeDelta { get; set; } = new(100, 100);
     }
 
-    public sealed class Text : Component
+    public abstract class Graphic : Component
     {
-        public string text = "";
-        public int fontSize = 24;
-        public Vector4 color = Vector4.One;
+        public Vector4 Color { get; set; } = Vector4.One;
     }
 
-    public sealed class Image : Component
+    public sealed class Text : Graphic
     {
-        public Vector4 color = Vector4.One;
+        public string Value { get; set; } = "";
+
+        public float FontSize { get; set; } = 24f;
+    }
+
+    public sealed class Image : Graphic
+    {
     }
 
     public sealed class Button : Component
     {
-        public readonly List<Action> onClick = new();
+        public List<Action> OnClick { get; } = new();
 
-        public bool interactable = true;
+        public bool Interactable { get; set; } = true;
 
-        public void Press()
+        /// <summary>What a click delivers.</summary>
+        public void Click()
         {
-            if (!interactable || !IsActiveAndEnabled) return;
-            foreach (var a in onClick.ToArray()) a();
+            if (!Interactable || !IsActiveAndEnabled) return;
+            foreach (var a in OnClick.ToArray()) a();
         }
     }
 
@@ -46,29 +61,61 @@ namespace Keepfall.Engine.UI
     {
         private float _value;
 
-        public float minValue;
-        public float maxValue = 1f;
-        public readonly List<Action<float>> onValueChanged = new();
+        public List<Action<float>> OnValueChanged { get; } = new();
 
-        public float value
+        public float MinValue { get; set; }
+
+        public float MaxValue { get; set; } = 1f;
+
+        public float Value
         {
             get => _value;
             set
             {
-                float v = Math.Clamp(value, minValue, maxValue);
+                float v = Math.Clamp(value, MinValue, MaxValue);
                 if (v == _value) return;
                 _value = v;
-                foreach (var a in onValueChanged.ToArray()) a(v);
+                foreach (var a in OnValueChanged.ToArray()) a(v);
             }
         }
+
+        public void SetValueWithoutNotify(float value) => _value = Math.Clamp(value, MinValue, MaxValue);
     }
 
-    /// <summary>Pointer down, drag and up on an area of the canvas.</summary>
-    public sealed class PointerArea : Component
+    public sealed class PointerEventData
     {
-        public Action<Vector2>? onDown;
-        public Action<Vector2>? onDrag;
-        public Action<Vector2>? onUp;
+        public PointerEventData(int pointerId) => PointerId = pointerId;
+
+        public int PointerId { get; }
+
+        public Vector2 Position { get; set; }
+    }
+
+    public enum EventTriggerType
+    {
+        PointerEnter,
+        PointerExit,
+        PointerDown,
+        PointerUp,
+        PointerClick,
+        BeginDrag,
+        Drag,
+        EndDrag,
+    }
+
+    public sealed class EventTrigger : Component
+    {
+        private readonly Dictionary<EventTriggerType, List<Action<PointerEventData>>> _entries = new();
+
+        public EventTrigger Add(EventTriggerType type, Action<PointerEventData> action)
+        {
+            if (!_entries.TryGetValue(type, out var list)) _entries[type] = list = new List<Action<PointerEventData>>();
+            list.Add(action);
+            return this;
+        }
+
+        public IReadOnlyList<Action<PointerEventData>> Entries(EventTriggerType type) =>
+            _entries.TryGetValue(type, out var list) ? list : Array.Empty<Action<PointerEventData>>();
     }
 }
 
