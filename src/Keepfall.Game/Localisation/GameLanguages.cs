@@ -11,7 +11,10 @@ public static class GameLanguages
     /// <summary>Two-letter ISO codes in language order.</summary>
     public static readonly string[] IsoCodes = { "ru", "en", "de", "es", "it", "fr" };
 
-    /// <summary>The language of a system language code ("ru", "de_DE.UTF-8", ...), or -1 when it is none of the six.</summary>
+    /// <summary>
+    /// The language of a system language ("ru", "de_DE.UTF-8", ...), or -1 when it is none of the six. A short
+    /// name given on the command line for the run ("GER", "esp") stands for its language too.
+    /// </summary>
     public static int FromSystemLanguage(string? code)
     {
         if (string.IsNullOrWhiteSpace(code)) return -1;
@@ -20,6 +23,8 @@ public static class GameLanguages
         if (cut >= 0) s = s[..cut];
         for (int i = 0; i < IsoCodes.Length; i++)
             if (string.Equals(IsoCodes[i], s, StringComparison.OrdinalIgnoreCase)) return i;
+        for (int i = 0; i < ShortNames.Length; i++)
+            if (string.Equals(ShortNames[i], s, StringComparison.OrdinalIgnoreCase)) return i;
         return -1;
     }
 

@@ -26,7 +26,7 @@ public sealed class GameFlowTests
     public void New_story_stores_the_summary_then_initialises_hints_states_and_inventory_and_loads_the_house()
     {
         using var host = new MenuHost().Start();
-        host.NewGame(slot: 1, lineUp: (int)GameStateEnemieType.venom, difficulty: (int)GameStateDifficulty.hard);
+        host.NewGame(slot: 1, lineUp: (int)GameStateEnemieType.venom, difficulty: (int)GameStateDifficulty.hard, waitAfterChoice: false);
 
         var loadingTexts = new List<string>();
         for (int i = 0; i < 200 && host.World.Scenes.ActiveScene != MenuHost.LocationScene; i++)
@@ -66,6 +66,19 @@ public sealed class GameFlowTests
         Assert.Equal(3, start.Parameters["difficulty"]);
         Assert.Equal(1, start.Parameters["enemieType"]);
     }
+
+    [Theory]
+    [InlineData("1", "venom", "hard", true)]
+    [InlineData("0", "dementorVenomSlasher", "sandbox", true)]
+    [InlineData("2", "VENOM", "veryHard", true)]
+    [InlineData("3", "venom", "hard", false)]
+    [InlineData("1", "comingSoon", "hard", false)]
+    [InlineData("1", "7", "hard", false)]
+    [InlineData("1", "venom", "3", false)]
+    [InlineData("1", "venom", "impossible", false)]
+    public void Script_arguments_take_the_names_of_the_games_enumerations(string slot, string lineUp, string difficulty, bool valid) =>
+        Assert.Equal(valid, SceneMainScript.TryParseSlot(slot, out _) && SceneMainScript.TryParseLineUp(lineUp, out _)
+            && SceneMainScript.TryParseDifficulty(difficulty, out _));
 
     [Fact]
     public void The_way_back_brings_the_same_menu_back_with_its_music()

@@ -80,26 +80,22 @@ public sealed class MenuHost : IDisposable
         return i;
     }
 
-    /// <summary>Starts a new story through the slot, line-up and difficulty panels, as a player would.</summary>
-    public void NewGame(int slot, int lineUp, int difficulty)
+    /// <summary>Plays menu steps: each press, then its wait.</summary>
+    public void Play(IEnumerable<MenuStep> steps)
     {
-        Press(SceneMain.BtnNewGame);
-        Seconds(0.6f);
-        Press(SceneMain.BtnSlotNew(slot));
-        Seconds(0.6f);
-        for (int i = 0; i < lineUp; i++)
+        foreach (var step in steps)
         {
-            Press(SceneMain.BtnEnemieRight);
-            Seconds(0.5f);
+            if (step.Press != null) Press(step.Press);
+            Seconds(step.WaitSeconds);
         }
-        Press(SceneMain.BtnEnemieNext);
-        Seconds(0.6f);
-        for (int i = 0; i < difficulty; i++)
-        {
-            Press(SceneMain.BtnDifficultyRight);
-            Seconds(0.3f);
-        }
-        Press(SceneMain.BtnDifficultyNext);
+    }
+
+    /// <summary>Starts a new story through the slot, line-up and difficulty panels, as a player would.</summary>
+    public void NewGame(int slot, int lineUp, int difficulty, bool waitAfterChoice = true)
+    {
+        var steps = SceneMainScript.NewGame(slot, (Keepfall.Game.Core.GameStateEnemieType)lineUp, (Keepfall.Game.Core.GameStateDifficulty)difficulty).ToList();
+        if (!waitAfterChoice) steps[^1] = steps[^1] with { WaitSeconds = 0f };
+        Play(steps);
     }
 
     /// <summary>Runs frames until the location is the active scene (at most <paramref name="maxFrames"/>).</summary>

@@ -47,7 +47,9 @@ public sealed class GameLanguagesTests
     [InlineData("ja", -1)]
     [InlineData("pt", -1)]
     [InlineData("", -1)]
-    [InlineData("GER", -1)]
+    [InlineData("ger", 2)]
+    [InlineData("ESP", 3)]
+    [InlineData("japanese", -1)]
     public void A_system_language_maps_to_one_of_the_six_or_to_none(string code, int lang) =>
         Assert.Equal(lang, GameLanguages.FromSystemLanguage(code));
 }
