@@ -460,8 +460,8 @@ public static class SceneMain
         cont.Transform.Position = new Vector3(1.2f, 0, -4);
         var figures = new GameObject[3];
         var scripts = new EnemieMainMenuScript[3];
-        int[] staySounds = { 60, 61, 62 };
-        int[] attackSounds = { 63, 64, 65 };
+        int[] staySounds = { 31, 32, 34 };
+        int[] attackSounds = { 41, 42, 43 };
         for (int k = 0; k < 3; k++)
         {
             var fig = SceneMainFigures.Build(world, k, cont.Transform, "menu" + SceneMainFigures.Kinds[k]);

@@ -5,7 +5,7 @@ public sealed partial class MenuMain
     public const string musicMenu = "menu";
     public const string musicFinishScene = "finish";
     public const string hunt1 = "hunt1";
-    public const string hunt3 = "hunt2";
+    public const string hunt3 = "hunt3";
 
     /// <summary>The one music source of the game.</summary>
     public MusicSource audioSource = null!;
