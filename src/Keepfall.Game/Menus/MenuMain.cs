@@ -133,7 +133,6 @@ public sealed partial class MenuMain : Component
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);
         playMusicMenuMain();
         StartSequence(savePrefsSequence());
-        changeEnemieAtMenu();
     }
 
     protected override void Update()
