@@ -15,8 +15,15 @@ public sealed partial class MenuMain
 
     private Sequence? _waitForMenuEnemies;
 
-    private MenuMainEnemieContScript? MenuEnemies =>
-        MenuUi.Alive(menuEnemiesContGO) ? menuEnemiesContGO!.GetComponent<MenuMainEnemieContScript>() : null;
+    /// <summary>The container behind the menu, looked up when it is not cached yet (nothing caches it before the first return to the menu).</summary>
+    private MenuMainEnemieContScript? MenuEnemies
+    {
+        get
+        {
+            if (!MenuUi.Alive(menuEnemiesContGO)) menuEnemiesContGO = World.Find(MenuEnemiesContName);
+            return menuEnemiesContGO?.GetComponent<MenuMainEnemieContScript>();
+        }
+    }
 
     /// <summary>A new random monster behind the menu; while the menu scene is still activating, looks again every 0.2 s.</summary>
     public void changeEnemieAtMenu()
