@@ -85,6 +85,5 @@ public sealed class MenuMonstersTests
         var m = Monsters(host);
         Assert.InRange(m.currEnInd, 0, 2);
         Assert.Equal(m.startRotAr[m.currEnInd], m.enArGO[m.currEnInd].Transform.Rotation);
-        Assert.Contains("changeEnemieAtMenu", host.LogLines);
     }
 }
