@@ -360,6 +360,22 @@ public sealed partial class MenuMain
         go.GetComponent<MsgMenu>()?.showMsg(textIn);
     }
 
+    /// <summary>When an interstitial advertisement is about to show, the wait panel with its spinner covers the game.</summary>
+    public void showInterstOnInventory()
+    {
+        if (AdsManager.Instance == null || !AdsManager.Instance.showInterstitittalAd()) return;
+        MenuUi.SetActive(PanelLoadIntertititalAdGO, true);
+        PanelLoadIntertititalAdLoaderAnimGO?.GetComponent<LoadingAnimScript>()?.startRotate();
+    }
+
+    public void showAddInvisibleMsg(int countToShow, bool needShowAdsRemoved) => MenuUi.SetIntPar(PanelInvisibleAddedGO, 1);
+
+    public void showAddArrowsMsg(int arrowsCount) => MenuUi.SetIntPar(PanelArrowsAddedGO, 1);
+
+    public void showDamage() => MenuUi.SetIntPar(PanelDamageGO, 1);
+
+    public void hideDamage() => MenuUi.SetIntPar(PanelDamageGO, 2);
+
     public void hidePanelLoadIntertititalAd()
     {
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);

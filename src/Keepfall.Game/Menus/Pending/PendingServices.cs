@@ -29,6 +29,9 @@ namespace Keepfall.Game.Services
         public void showBaner() { }
 
         public void hideBaner() { }
+
+        /// <summary>True when an interstitial is about to be shown (never, until advertising exists).</summary>
+        public bool showInterstitittalAd() => false;
     }
 
     public sealed class SocialManager : Component
