@@ -112,6 +112,9 @@ public static class SceneMain
         // Panels of the death screens, resource panels and the final panel: shown and hidden by "intPar".
         menu.MenuYouDeadGO = Panel(canvasGo, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
         Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40);
+        menu.TextGameOverGO = Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
+        menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
+        menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         menu.MenuYouDeadSurviveGO = Panel(canvasGo, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
         menu.MenuLeaderBoardGO = Panel(canvasGo, "MenuLeaderBoard", Vector2.Zero, new Vector2(700, 460));
         Label(menu.MenuLeaderBoardGO, "TextLeaderBoard", new Vector2(0, 190), new Vector2(600, 50), texts, 7, 32);
