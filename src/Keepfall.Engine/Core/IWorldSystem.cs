@@ -6,6 +6,9 @@ public interface IWorldSystem
     /// <summary>Each physics step, right after the components' FixedUpdate.</summary>
     void OnFixedStep(float fixedDeltaTime) { }
 
+    /// <summary>Each frame, after the physics steps and right before the components' Update (the UI event system dispatches pointer events here).</summary>
+    void OnBeforeUpdate(float deltaTime) { }
+
     /// <summary>Each frame, after Update and the frame's sequences, before LateUpdate.</summary>
     void OnAnimate(float deltaTime) { }
 

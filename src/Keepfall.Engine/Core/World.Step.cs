@@ -12,6 +12,7 @@ public sealed partial class World
     /// <item>Start of every component enabled since the last frame;</item>
     /// <item>physics steps, as many as the clock owes: FixedUpdate of every component, then each system's
     /// OnFixedStep (physics raises trigger and collision moments there), then sequences waiting for a physics step;</item>
+    /// <item>each system's OnBeforeUpdate (the UI event system hit-tests the pointers and dispatches pointer events);</item>
     /// <item>Update of every enabled component;</item>
     /// <item>delayed calls that are due;</item>
     /// <item>sequences waiting for the next frame, game seconds, real seconds or a condition;</item>
@@ -56,6 +57,7 @@ public sealed partial class World
                 }
             }
 
+            foreach (var s in _systems.ToArray()) GuardSystem(s, "OnBeforeUpdate", x => x.OnBeforeUpdate(Time.FrameDeltaTime));
             RunMoment(_updaters, "Update", static c => c.Update());
             DelayedCalls.Run();
             Sequences.RunFramePhase();

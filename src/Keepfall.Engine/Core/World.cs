@@ -156,6 +156,7 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in _systems.ToArray()) (s as IDisposable)?.Dispose();
         if (s_current == this) s_current = null;
         Log.Dispose();
         Web.Dispose();

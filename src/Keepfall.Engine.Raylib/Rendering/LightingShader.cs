@@ -1,0 +1,106 @@
+namespace Keepfall.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The GLSL of the lit surfaces: a low ambient term darkened on surfaces that face down, up to
+/// <see cref="MaxPointLights"/> point lights per draw (picked on the CPU) with a smooth falloff to their range,
+/// one spot light (the hero's torch), emission, and distance fog.
+/// </summary>
+internal static class LightingShader
+{
+    public const int MaxPointLights = 4;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 objScale;
+        uniform int uvMode;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec2 uv;
+            if (uvMode == 0)
+            {
+                vec3 p = vertexPosition * objScale;
+                vec3 n = abs(vertexNormal);
+                if (n.x >= n.y && n.x >= n.z) uv = vec2(p.z, -p.y);
+                else if (n.y >= n.z) uv = vec2(p.x, p.z);
+                else uv = vec2(p.x, -p.y);
+            }
+            else
+            {
+                uv = vertexTexCoord;
+            }
+            fragTexCoord = uv * uvTransform.xy + uvTransform.zw;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 ambient;
+        uniform float occlusion;
+        uniform int lightCount;
+        uniform vec4 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform vec4 spotPos;
+        uniform vec3 spotDir;
+        uniform vec3 spotColor;
+        uniform vec2 spotCone;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (unlit != 0)
+            {
+                finalColor = base;
+                return;
+            }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 light = ambient * (1.0 - occlusion * (0.5 - 0.5 * n.y));
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= lightCount) break;
+                vec3 d = lightPos[i].xyz - fragPosition;
+                float dist = length(d);
+                float k = clamp(1.0 - dist / lightPos[i].w, 0.0, 1.0);
+                float ndl = max(dot(n, d / max(dist, 0.0001)), 0.0);
+                light += lightColor[i] * (ndl * 0.85 + 0.15) * k * k;
+            }
+            if (spotPos.w > 0.0)
+            {
+                vec3 d = spotPos.xyz - fragPosition;
+                float dist = length(d);
+                vec3 l = d / max(dist, 0.0001);
+                float cone = smoothstep(spotCone.x, spotCone.y, dot(-l, spotDir));
+                float k = clamp(1.0 - dist / spotPos.w, 0.0, 1.0);
+                light += spotColor * max(dot(n, l), 0.0) * cone * k * k;
+            }
+            vec3 color = base.rgb * light + emission;
+            float viewDist = length(viewPos - fragPosition);
+            float fog = clamp((viewDist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog);
+            finalColor = vec4(color, base.a);
+        }
+        """;
+}

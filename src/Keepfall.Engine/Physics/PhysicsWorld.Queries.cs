@@ -1,0 +1,166 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Keepfall.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly List<Collider> queryExcluded = new();
+    private int queryMask;
+    private QueryTriggers queryTriggers;
+
+    private bool Accept(Collider c, int mask, QueryTriggers triggersToo) =>
+        (mask & (1 << c.GameObject.Layer)) != 0 && (!c.IsTrigger || triggersToo == QueryTriggers.Collide);
+
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers) &&
+        (queryExcluded.Count == 0 || !queryExcluded.Contains(c));
+
+    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggers triggersToo = QueryTriggers.Ignore)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-8f || !(maxDistance > 0f))
+        {
+            return false;
+        }
+
+        EnsureSynced();
+        Vector3 dir = direction / len;
+        queryMask = layerMask;
+        queryTriggers = triggersToo;
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        queryExcluded.Clear();
+        try
+        {
+            // A ray that starts inside a collider does not hit it: cast again without it (rare, so cheaper
+            // than filtering every candidate after its exact test).
+            for (int attempt = 0; attempt < 8; attempt++)
+            {
+                if (!jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayPre, null, out IDynamicTreeProxy? proxy,
+                        out JVector normal, out float lambda) || proxy is not RigidBodyShape shape ||
+                    shape.RigidBody.Tag is not Collider c)
+                {
+                    return false;
+                }
+
+                if (lambda <= 0f)
+                {
+                    queryExcluded.Add(c);
+                    continue;
+                }
+
+                hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
+                return true;
+            }
+
+            return false;
+        }
+        finally
+        {
+            queryExcluded.Clear();
+        }
+    }
+
+    /// <summary>Every hit along a ray within <paramref name="maxDistance"/>, nearest first.</summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
+        QueryTriggers triggersToo = QueryTriggers.Ignore)
+    {
+        var hits = new List<RaycastHit>();
+        float len = direction.Length();
+        if (len < 1e-8f || !(maxDistance > 0f))
+        {
+            return hits;
+        }
+
+        EnsureSynced();
+        Vector3 dir = direction / len;
+        candidates.Clear();
+        JVector o = origin.ToJ(), d = dir.ToJ();
+        jitter.DynamicTree.Query(candidates, o, d);
+        foreach (IDynamicTreeProxy proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider c || !Accept(c, layerMask, triggersToo))
+            {
+                continue;
+            }
+
+            if (RaycastCollider(c, origin, dir, maxDistance, out RaycastHit h))
+            {
+                hits.Add(h);
+            }
+        }
+
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+
+    internal bool RaycastCollider(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (c.Shape == null || c.Body == null || len < 1e-8f)
+        {
+            return false;
+        }
+
+        Vector3 dir = direction / len;
+        RigidBodyShape shape = c.Shape;
+        JQuaternion orientation = c.Body.Orientation;
+        JVector position = c.Body.Position, o = origin.ToJ(), d = dir.ToJ();
+        if (!NarrowPhase.RayCast(shape, orientation, position, o, d, out float lambda, out JVector normal) ||
+            lambda > maxDistance || lambda <= 0f)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
+        return true;
+    }
+
+    /// <summary>The colliders that overlap a sphere.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask,
+        QueryTriggers triggersToo = QueryTriggers.Ignore) =>
+        Overlap(new SphereShape(MathF.Max(1e-3f, radius)), center, Quaternion.Identity, layerMask, triggersToo);
+
+    /// <summary>The colliders that overlap a box given by its centre, half extents and rotation.</summary>
+    public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask,
+        QueryTriggers triggersToo = QueryTriggers.Ignore)
+    {
+        Vector3 size = Vector3.Max(Vector3.Abs(halfExtents) * 2f, new Vector3(1e-3f));
+        return Overlap(new BoxShape(size.X, size.Y, size.Z), center, rotation, layerMask, triggersToo);
+    }
+
+    private List<Collider> Overlap(RigidBodyShape probe, Vector3 center, Quaternion rotation, int layerMask,
+        QueryTriggers triggersToo)
+    {
+        EnsureSynced();
+        var result = new List<Collider>();
+        JQuaternion po = rotation.ToJ();
+        JVector pp = center.ToJ();
+        probe.CalculateBoundingBox(po, pp, out JBoundingBox box);
+        candidates.Clear();
+        jitter.DynamicTree.Query(candidates, box);
+        foreach (IDynamicTreeProxy proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider c || !Accept(c, layerMask, triggersToo))
+            {
+                continue;
+            }
+
+            JQuaternion so = c.Body!.Orientation;
+            JVector sp = c.Body.Position;
+            if (NarrowPhase.Overlap(probe, s, po, so, pp, sp))
+            {
+                result.Add(c);
+            }
+        }
+
+        return result;
+    }
+}

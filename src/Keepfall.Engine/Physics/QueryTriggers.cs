@@ -1,0 +1,8 @@
+namespace Keepfall.Engine.Physics;
+
+/// <summary>Whether a query reports trigger volumes.</summary>
+public enum QueryTriggers
+{
+    Ignore,
+    Collide,
+}

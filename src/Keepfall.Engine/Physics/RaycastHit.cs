@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Keepfall.Engine.Physics;
+
+/// <summary>Where a ray struck a collider.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public Transform Transform => Collider.Transform;
+
+    public GameObject GameObject => Collider.GameObject;
+
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}

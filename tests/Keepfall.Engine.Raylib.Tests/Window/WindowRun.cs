@@ -1,0 +1,149 @@
+using System.Numerics;
+using Keepfall.Engine.Raylib.Diagnostics;
+
+namespace Keepfall.Engine.Raylib.Tests.Window;
+
+/// <summary>
+/// One real window session under Xvfb, on a thread of its own (raylib keeps to one thread): the test house
+/// with a title and menu over it, then a Cyrillic line, then the same number of question marks, each written
+/// as a PNG. The tests read the pictures.
+/// </summary>
+public sealed class WindowRun : IDisposable
+{
+    public const string Cyrillic = "ЖУТКИЙ ДОМ Жж";
+    public const string Replacement = "?????????????";
+    public static readonly Vector2 TextAt = new(100, 100);
+    public const float TextSize = 64f;
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), $"keepfall-window-{Environment.ProcessId}");
+
+    public WindowRun()
+    {
+        if (VirtualDisplay.FindXvfb() == null)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(_dir);
+        using var display = VirtualDisplay.Start(1280, 720);
+        // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable does not change.
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+        _ = NativeEnvironment.SetEnv("DISPLAY", display.Name, 1);
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Run();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        if (!thread.Join(TimeSpan.FromMinutes(3)))
+        {
+            throw new TimeoutException("the window run did not finish in three minutes");
+        }
+
+        if (failure != null)
+        {
+            throw new InvalidOperationException("the window run failed", failure);
+        }
+    }
+
+    public string ScenePath => Path.Combine(_dir, "scene.png");
+
+    public string CyrillicPath => Path.Combine(_dir, "cyrillic.png");
+
+    public string ReplacementPath => Path.Combine(_dir, "replacement.png");
+
+    public bool HasCyrillicGlyph { get; private set; }
+
+    public bool FontIsBuiltIn { get; private set; }
+
+    public bool HasAudio { get; private set; }
+
+    public int StaticRenderers { get; private set; }
+
+    public int StaticBatches { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    public bool SoundPlaying { get; private set; }
+
+    public bool MusicPlaying { get; private set; }
+
+    public int ExitCode { get; private set; } = -1;
+
+    public IReadOnlyList<string> Log { get; private set; } = [];
+
+    private void Run()
+    {
+        using var world = new World(new WorldOptions { Seed = 3 });
+        RoomsScene.Build(world, rooms: 8, lights: 6, monitor: true);
+        int phase = 0;
+        var options = new RaylibOptions
+        {
+            Audio = true,
+            VSync = false,
+            FrameCap = 0,
+            FixedFrameSeconds = 1f / 60f,
+            DrawOverlay = ui =>
+            {
+                var size = ui.ScreenSize;
+                if (phase == 0)
+                {
+                    ui.FillRect(new Vector2(size.X * 0.5f - 260, 60), new Vector2(520, 120), new Vector4(0f, 0f, 0f, 0.55f), 10f);
+                    ui.Text("KEEPFALL", new Vector2(size.X * 0.5f - 190, 80), 84f, new Vector4(0.92f, 0.88f, 0.8f, 1f));
+                    ui.FillRect(new Vector2(size.X * 0.5f - 150, 520), new Vector2(300, 64), new Vector4(0.35f, 0.05f, 0.04f, 0.9f), 8f);
+                    ui.Text("New game", new Vector2(size.X * 0.5f - 80, 535), 34f, new Vector4(1f, 0.95f, 0.9f, 1f));
+                    return;
+                }
+
+                ui.FillRect(Vector2.Zero, size, new Vector4(0f, 0f, 0f, 1f));
+                ui.Text(phase == 1 ? Cyrillic : Replacement, TextAt, TextSize, Vector4.One);
+            },
+            BeforeFrame = host =>
+            {
+                switch (host.FramesDrawn)
+                {
+                    case 5:
+                        HasAudio = host.HasAudio;
+                        SoundPlaying = world.Sound.Play(77).IsPlaying;
+                        MusicPlaying = world.Sound.PlayMusic("menu").IsPlaying;
+                        break;
+                    case 20:
+                        StaticRenderers = Keepfall.Engine.Rendering.RenderScene.Of(world).Renderers.Count(r => r.StaticBatch);
+                        DrawCalls = host.Stats.DrawCalls;
+                        StaticBatches = host.Stats.StaticBatches;
+                        host.RequestScreenshot(ScenePath);
+                        break;
+                    case 21:
+                        phase = 1;
+                        host.RequestScreenshot(CyrillicPath);
+                        break;
+                    case 22:
+                        phase = 2;
+                        host.RequestScreenshot(ReplacementPath);
+                        break;
+                    case 23:
+                        HasCyrillicGlyph = host.Fonts!.HasGlyph('Ж');
+                        FontIsBuiltIn = host.Fonts.IsBuiltIn;
+                        return false;
+                }
+
+                return true;
+            },
+        };
+        ExitCode = RaylibHost.Run(world, options);
+        Log = world.Log.Lines.ToArray();
+        File.WriteAllLines(Path.Combine(_dir, "log.txt"), Log);
+    }
+
+    public void Dispose()
+    {
+        // The pictures and the log stay in the temporary folder for a look after a failure.
+    }
+}

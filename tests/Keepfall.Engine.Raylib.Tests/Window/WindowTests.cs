@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Keepfall.Engine.Raylib.Tests.Window;
+
+/// <summary>What the real window draws, read back from its screenshots.</summary>
+public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
+{
+    private static Picture Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        return PngCodec.Read(File.ReadAllBytes(path));
+    }
+
+    private static float Luma(Picture p, int x, int y)
+    {
+        int i = ((y * p.Width) + x) * 4;
+        return ((0.2126f * p.Rgba[i]) + (0.7152f * p.Rgba[i + 1]) + (0.0722f * p.Rgba[i + 2])) / 255f;
+    }
+
+    [XvfbFact]
+    public void The_run_ends_cleanly_with_a_unicode_font()
+    {
+        Assert.Equal(0, run.ExitCode);
+        Assert.False(run.FontIsBuiltIn, "a system font with Cyrillic should be found: " + string.Join(" | ", run.Log));
+        Assert.Contains(run.Log, l => l.StartsWith("screenshot: ", StringComparison.Ordinal));
+    }
+
+    [XvfbFact]
+    public void Sound_plays_on_the_audio_device_or_the_run_is_silent_and_says_so_once()
+    {
+        if (run.HasAudio)
+        {
+            Assert.True(run.SoundPlaying && run.MusicPlaying);
+        }
+        else
+        {
+            Assert.Single(run.Log, l => l.StartsWith("audio: no audio device", StringComparison.Ordinal));
+        }
+    }
+
+    [XvfbFact]
+    public void Static_walls_and_furniture_are_merged_into_few_draws()
+    {
+        Assert.True(run.StaticRenderers > 100, $"the test house has {run.StaticRenderers} static renderers");
+        Assert.InRange(run.StaticBatches, 1, run.StaticRenderers / 3);
+        // Two cameras (the player's and the monitor's) draw the house; together they issue fewer draws than
+        // there are static objects, dynamic props and particles included.
+        Assert.True(run.DrawCalls < run.StaticRenderers, $"{run.DrawCalls} draws for {run.StaticRenderers} static objects");
+    }
+
+    [XvfbFact]
+    public void The_house_is_drawn_dark_but_not_blank()
+    {
+        var p = Load(run.ScenePath);
+        Assert.Equal(1280, p.Width);
+        Assert.Equal(720, p.Height);
+        var values = new List<float>();
+        for (int y = 200; y < 500; y += 3)
+        {
+            for (int x = 0; x < p.Width; x += 3)
+            {
+                values.Add(Luma(p, x, y));
+            }
+        }
+
+        float mean = values.Average();
+        double deviation = Math.Sqrt(values.Average(v => (v - mean) * (v - mean)));
+        Assert.InRange(mean, 0.03f, 0.45f);          // a dark house, but something to see
+        Assert.True(deviation > 0.03, $"the 3D view is flat (deviation {deviation:0.000})");
+        Assert.True(values.Count(v => v > 0.25f) > values.Count / 50, "lit surfaces should show");
+    }
+
+    [XvfbFact]
+    public void The_title_text_is_drawn_crisp_over_the_scene()
+    {
+        var p = Load(run.ScenePath);
+        int bright = 0;
+        int dark = 0;
+        for (int y = 80; y < 170; y++)
+        {
+            for (int x = 440; x < 840; x++)
+            {
+                float l = Luma(p, x, y);
+                if (l > 0.75f)
+                {
+                    bright++;
+                }
+                else if (l < 0.2f)
+                {
+                    dark++;
+                }
+            }
+        }
+
+        // Text: many near-white pixels on a dark panel.
+        Assert.True(bright > 1500, $"only {bright} bright pixels where the title is");
+        Assert.True(dark > 8000, $"only {dark} dark pixels around the title");
+    }
+
+    [XvfbFact]
+    public void Cyrillic_text_draws_real_glyphs_not_replacement_marks()
+    {
+        Assert.True(run.HasCyrillicGlyph, "the font atlas has no glyph for Ж");
+        var cyr = Load(run.CyrillicPath);
+        var q = Load(run.ReplacementPath);
+        int lit = 0;
+        int differ = 0;
+        for (int y = (int)WindowRun.TextAt.Y; y < WindowRun.TextAt.Y + WindowRun.TextSize; y++)
+        {
+            for (int x = (int)WindowRun.TextAt.X; x < 1100; x++)
+            {
+                float a = Luma(cyr, x, y);
+                float b = Luma(q, x, y);
+                if (a > 0.5f)
+                {
+                    lit++;
+                }
+
+                if (MathF.Abs(a - b) > 0.5f)
+                {
+                    differ++;
+                }
+            }
+        }
+
+        Assert.True(lit > 3000, $"the Cyrillic line lit only {lit} pixels");
+        Assert.True(differ > lit / 3, $"the Cyrillic line looks like the question marks ({differ} of {lit} pixels differ)");
+    }
+}

@@ -1,0 +1,13 @@
+namespace Keepfall.Engine.Raylib.Tests.Window;
+
+/// <summary>A fact that needs a virtual X display: skipped, saying why, on a machine without Xvfb.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (VirtualDisplay.FindXvfb() == null)
+        {
+            Skip = "Xvfb is not installed (apt-get install xvfb); the window tests need a virtual display";
+        }
+    }
+}
