@@ -1,0 +1,48 @@
+// Placeholder: stands in for PlayFabManager, AdsManager and SocialManager of the services until they exist.
+using Keepfall.Engine;
+
+namespace Keepfall.Game.Services
+{
+    public sealed class PlayFabManager : Component
+    {
+        public static PlayFabManager? Instance;
+
+        public int hintsCount;
+        public int infinityHints;
+        public int invisibilityCount;
+
+        protected override void Awake()
+        {
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
+        }
+    }
+
+    public sealed class AdsManager : Component
+    {
+        public static AdsManager? Instance;
+
+        protected override void Awake()
+        {
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
+        }
+
+        public void showBaner() { }
+
+        public void hideBaner() { }
+
+        /// <summary>True when an interstitial is about to be shown (never, until advertising exists).</summary>
+        public bool showInterstitittalAd() => false;
+    }
+
+    public sealed class SocialManager : Component
+    {
+        public static SocialManager? Instance;
+
+        protected override void Awake()
+        {
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
+        }
+
+        public void unlockCompleteAchievement(int difficulty) => World.Log.Write("unlockCompleteAchievement " + difficulty);
+    }
+}
