@@ -1,4 +1,5 @@
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Inventory;
 
 namespace Keepfall.Game.Tests;
@@ -11,7 +12,7 @@ public sealed class DiaryTests : IDisposable
 
     private DiaryManager D => _g.Diary;
 
-    private string Indicator => D.pageIndTextGO!.GetComponent<UiText>()!.text;
+    private string Indicator => D.pageIndTextGO!.GetComponent<Text>()!.Value;
 
     private string[] Shown => D.items.Where(p => p.ActiveSelf).Select(p => p.Name).ToArray();
 

@@ -3,7 +3,8 @@ using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
@@ -67,7 +68,6 @@ public sealed class GameWorld : IDisposable
         DoNotDestroyOnLoad.created = false;
         DoNotDestroyOnLoad2.created = false;
         CanvasPanelBasic.currCanvasPanelGO = null;
-        PointerHits.Reset();
     }
 
     /// <summary>Starts a new story in a slot as the menu does (slot summary, hints, states, inventory) and loads the test scene.</summary>
@@ -128,7 +128,18 @@ public sealed class GameWorld : IDisposable
     {
         int c = Array.IndexOf(Inventory.cellState, (int)item);
         if (c < 0) throw new InvalidOperationException("no cell holds " + item);
-        Inventory.cellGO[c].GetComponent<cellScript>()!.OnPointerDown();
+        Press(Inventory.cellGO[c].Name);
+    }
+
+    /// <summary>A click on the named UI element at its centre, as a player's pointer would make it.</summary>
+    public void Press(string element)
+    {
+        var at = UiEventSystem.For(World).Locate(element);
+        if (!at.CanBePressed) throw new InvalidOperationException(element + ": " + (at.Problem ?? "cannot be pressed"));
+        World.Input.Feed.PointerDown(1, at.ScreenPoint);
+        World.StepFrames(1);
+        World.Input.Feed.PointerUp(1, at.ScreenPoint);
+        World.StepFrames(1);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Keepfall.Engine.Persistence;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Inventory;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 
@@ -17,7 +18,7 @@ public sealed class InventoryTests : IDisposable
 
     private cellScript Cell(int c) => Inv.cellGO[c].GetComponent<cellScript>()!;
 
-    private static string? AmountShown(ShownText t) => t.Go.ActiveSelf ? t.Text.text : null;
+    private static string? AmountShown(ShownText t) => t.Go.ActiveSelf ? t.Text.Value : null;
 
     private ShownText CellAmount(int c) => new(Cell(c).amountTextGO!);
 
@@ -25,7 +26,7 @@ public sealed class InventoryTests : IDisposable
 
     private sealed record ShownText(Engine.GameObject Go)
     {
-        public UiText Text => Go.GetComponent<UiText>()!;
+        public Text Text => Go.GetComponent<Text>()!;
     }
 
     [Fact]
@@ -188,7 +189,7 @@ public sealed class InventoryTests : IDisposable
         Inv.addItemToInventory(I.kulon1);
         Inv.itemPrecced(0);
         var hand = Inv.inHandGO!.GetComponent<InvInHandScript>()!;
-        Assert.Equal(0.4f, hand.currentIcon!.GetComponent<UiImage>()!.alpha);
+        Assert.Equal(0.4f, hand.currentIcon!.GetComponent<Image>()!.Alpha);
         Assert.True(hand.inHandContainer!.ActiveSelf);
         Inv.itemPrecced(0);
         Assert.False(hand.inHandContainer.ActiveSelf);

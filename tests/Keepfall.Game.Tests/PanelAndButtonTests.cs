@@ -2,7 +2,8 @@ using System.Numerics;
 using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Props;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 
@@ -59,7 +60,7 @@ public sealed class PanelAndButtonTests : IDisposable
         _g.Tap(GameCoreTestScene.Chest);
         Assert.Null(OpenPanel());
         Assert.Equal(3, _g.State(S.sunduk2_key3));
-        Assert.Equal(1, _g.Object(GameCoreTestScene.ChestLid).GetComponent<ParamAnimator>()!.GetInteger("intPar"));
+        Assert.Equal(1, _g.Object(GameCoreTestScene.ChestLid).GetComponent<Animator>()!.GetInteger("intPar"));
         Assert.Equal(2, resumed);
     }
 
@@ -117,11 +118,11 @@ public sealed class PanelAndButtonTests : IDisposable
         var go = _g.World.Build(() =>
         {
             var o = new GameObject(_g.World, "stepBtn");
-            o.AddComponent<ParamAnimator>();
+            o.AddComponent<Animator>();
             o.AddComponent<BtnStepScript>(b => b.onPressed.AddListener(() => pressed++));
             return o;
         });
-        var anim = go.GetComponent<ParamAnimator>()!;
+        var anim = go.GetComponent<Animator>()!;
         _g.Tap("stepBtn");
         Assert.Equal(1, anim.GetInteger("state"));
         _g.Seconds(0.1f);
@@ -138,19 +139,20 @@ public sealed class PanelAndButtonTests : IDisposable
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 1)]
-    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(bool overUi, int expected)
+    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(bool covered, int expected)
     {
-        var go = _g.World.Build(() =>
+        _g.World.Build(() =>
         {
-            var o = new GameObject(_g.World, "lock2d");
-            o.AddComponent<Btn2d>();
-            o.AddComponent<ChangeState>(r => { r.actionID = S.doorStete25; r.currtState = 1; r.targetState = 2; });
-            return o;
+            var canvas = UiFactory.CreateCanvas(_g.World, "panelCanvas").GameObject;
+            var tile = UiFactory.CreateImage(canvas, "lock2d", Vector2.Zero, new Vector2(200, 200)).GameObject;
+            tile.AddComponent<Btn2d>();
+            tile.AddComponent<ChangeState>(r => { r.actionID = S.doorStete25; r.currtState = 1; r.targetState = 2; });
+            UiFactory.CreateImage(tile, "tileLabel", Vector2.Zero, new Vector2(50, 50));
+            if (covered) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
+            return tile;
         });
         _g.Frames(1);
-        var point = new Vector2(300, 200);
-        PointerHits.Hit2d = p => p == point ? go : null;
-        PointerHits.IsOverUi = _ => overUi;
+        var point = _g.World.ScreenSize / 2;
         _g.World.Input.Feed.PointerDown(0, point);
         _g.Frames(1);
         _g.World.Input.Feed.PointerUp(0, point);
@@ -184,18 +186,21 @@ public sealed class PanelAndButtonTests : IDisposable
         var go = _g.World.Build(() =>
         {
             var o = new GameObject(_g.World, "blink");
-            o.AddComponent<UiImage>();
-            o.AddComponent<ChangeImageByTimer>(t => { t.imageAr = new object?[] { "a", "b", "c" }; t.timeToChangeImage = 0.5f; });
+            o.AddComponent<Image>();
+            o.AddComponent<ChangeImageByTimer>(t => { t.imageAr = new[] { Pic("a"), Pic("b"), Pic("c") }; t.timeToChangeImage = 0.5f; });
             return o;
         });
-        var image = go.GetComponent<UiImage>()!;
-        var seen = new List<object?>();
+        var image = go.GetComponent<Image>()!;
+        var seen = new List<string?>();
         for (int i = 0; i < 100; i++)
         {
             _g.Frames(1);
-            if (seen.Count == 0 || !Equals(seen[^1], image.sprite)) seen.Add(image.sprite);
+            var name = image.Sprite?.Name;
+            if (seen.Count == 0 || seen[^1] != name) seen.Add(name);
         }
-        Assert.Equal(new object?[] { "b", "a", "b", "a" }, seen.Take(4));
+        Assert.Equal(new string?[] { "b", "a", "b", "a" }, seen.Take(4));
         Assert.DoesNotContain("c", seen);
     }
+
+    private static Picture Pic(string name) => new(1, 1) { Name = name };
 }

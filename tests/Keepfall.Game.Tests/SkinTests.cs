@@ -2,7 +2,8 @@ using System.Numerics;
 using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Props;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 using S = Keepfall.Game.Core.GameStates.gameStates;
@@ -67,7 +68,7 @@ public sealed class SkinTests : IDisposable
         var door = _g.Object(GameCoreTestScene.WardrobeDoor).Transform.Rotation;
         Assert.True(AngleBetween(door, Vec.Euler(GameCoreTestScene.DoorOpenEuler)) < 0.01f);
         // the open wardrobe's lock entry is -1: the new scene's lock controller is left alone
-        Assert.Equal(0, _g.Object(GameCoreTestScene.WardrobeLock).GetComponent<ParamAnimator>()!.GetInteger("intPar"));
+        Assert.Equal(0, _g.Object(GameCoreTestScene.WardrobeLock).GetComponent<Animator>()!.GetInteger("intPar"));
         Assert.Empty(_g.Sound.Played);
         foreach (var m in _g.World.FindObjectsOfType<MovePropSkinComponentInPlay>())
         {
@@ -85,7 +86,7 @@ public sealed class SkinTests : IDisposable
         _g.SelectItem(I.key4);
         _g.Sound.ClearRecord();
         _g.Tap(GameCoreTestScene.Wardrobe);
-        var lockAnim = _g.Object(GameCoreTestScene.WardrobeLock).GetComponent<ParamAnimator>()!;
+        var lockAnim = _g.Object(GameCoreTestScene.WardrobeLock).GetComponent<Animator>()!;
         Assert.Equal(2, lockAnim.GetInteger("intPar"));
         Assert.True(_g.Sound.WasPlayed(GameCoreTestScene.LockSound));
         Assert.Equal(0, _g.ItemCount(I.key4));
@@ -157,7 +158,7 @@ public sealed class SkinTests : IDisposable
         Set(S.doorStete21, 2);
         var go = Prop("anim", o =>
         {
-            o.AddComponent<ParamAnimator>();
+            o.AddComponent<Animator>();
             o.AddComponent<AnimatorPropSkinComponent>(a =>
             {
                 a.actionID = S.doorStete21;
@@ -166,7 +167,7 @@ public sealed class SkinTests : IDisposable
                 a.stateValue = new[] { new StateValueAnimator { value = 2, animatorState = 2, animatorStateOnStart = 5 } };
             });
         });
-        var anim = go.GetComponent<ParamAnimator>()!;
+        var anim = go.GetComponent<Animator>()!;
         Assert.Equal(5, anim.GetInteger("intPar"));
         Set(S.doorStete21, 2);
         Assert.Equal(2, anim.GetInteger("intPar"));
@@ -179,7 +180,7 @@ public sealed class SkinTests : IDisposable
     {
         var go = Prop("monsterDoor", o =>
         {
-            o.AddComponent<ParamAnimator>();
+            o.AddComponent<Animator>();
             o.AddComponent<AnimatorPropSkinComponent>(a =>
             {
                 a.actionID = S.doorStete3;
@@ -194,7 +195,7 @@ public sealed class SkinTests : IDisposable
         });
         Set(S.doorStete3, 2, hero: false);
         _g.Seconds(0.5f);
-        Assert.Equal(1, go.GetComponent<ParamAnimator>()!.GetInteger("intPar"));
+        Assert.Equal(1, go.GetComponent<Animator>()!.GetInteger("intPar"));
         Assert.Equal(played, _g.Sound.WasPlayed(33));
     }
 

@@ -84,7 +84,7 @@ public static class SceneMain
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<RectTransform>(r => r.SizeDelta = Canvas.DefaultReferenceSize);
 
-        var menuGo = Panel(canvasGo, "MenuMain", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
+        var menuGo = Panel(canvasGo, "MenuMain", Vector2.Zero, new Vector2(1024, 576), backdrop: false, startShown: true);
         var menu = menuGo.AddComponent<MenuMain>(m =>
         {
             m.textData = texts;
@@ -134,12 +134,12 @@ public static class SceneMain
         Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 110), new Vector2(600, 60), texts, 77, 40);
         menu.LocationPanelCanvasContainer = Area(canvasGo, "LocationPanelCanvasContainer", Vector2.Zero, new Vector2(1024, 576));
 
-        var loading = Panel(canvasGo, "loadingSceneMenu", Vector2.Zero, new Vector2(1024, 576));
+        var loading = Cover(canvasGo, "loadingSceneMenu");
         Label(loading, "loadingSceneMenuCaption", new Vector2(0, 40), new Vector2(400, 50), texts, 33, 34);
         menu.loadingSceneMenuText = Value(loading, "loadingSceneMenuText", new Vector2(0, -20), new Vector2(300, 50), "10 %", 30);
         menu.loadingSceneMenu = loading;
 
-        var adWait = Panel(canvasGo, "PanelLoadIntertititalAd", Vector2.Zero, new Vector2(1024, 576));
+        var adWait = Cover(canvasGo, "PanelLoadIntertititalAd");
         var spinner = Area(adWait, "spinner", Vector2.Zero, new Vector2(120, 120));
         var ring1 = Picture(spinner, "ring1", Vector2.Zero, new Vector2(120, 120), ButtonColor);
         var ring2 = Picture(spinner, "ring2", Vector2.Zero, new Vector2(90, 90), TextColor);
@@ -445,10 +445,13 @@ public static class SceneMain
         return row;
     });
 
+    /// <summary>A message panel fades in when made and destroys itself at the end of its hide animation.</summary>
+    private static readonly AnimatorController MessageController = PanelAnimation.WithEndHideEvent(false, nameof(MsgMenu.endHideAnim));
+
     public static Template MessageTemplate(TextDataSO texts) => new("MenuMsg", (world, parent) =>
     {
         var panel = parent != null
-            ? Panel(parent.GameObject, "MenuMsg", Vector2.Zero, new Vector2(560, 220))
+            ? Panel(parent.GameObject, "MenuMsg", Vector2.Zero, new Vector2(560, 220), controller: MessageController)
             : new GameObject(world, "MenuMsg");
         var msg = panel.AddComponent<MsgMenu>();
         msg.textMsg = Value(panel, "textMsg", new Vector2(0, 30), new Vector2(520, 110), "", 24);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
@@ -30,7 +31,7 @@ public static class GameCoreTestRoot
             world.Resources.Register(InventoryManager.iconPath(k), new Template("item" + k, (w, parent) =>
             {
                 var go = new GameObject(w, "item" + k, parent);
-                go.AddComponent<UiImage>();
+                go.AddComponent<Image>();
                 return go;
             }));
         }
@@ -40,7 +41,7 @@ public static class GameCoreTestRoot
             world.Resources.Register(DiaryManager.pagePathPrefix + entry, new Template("instruction" + entry, (w, parent) =>
             {
                 var go = new GameObject(w, "instruction" + entry, parent);
-                go.AddComponent<UiText>(t => t.text = "note " + entry);
+                go.AddComponent<Text>(t => t.Value = "note " + entry);
                 return go;
             }));
         }
@@ -59,16 +60,16 @@ public static class GameCoreTestRoot
         root.AddComponent<GameStates>();
         root.AddComponent<Items>();
 
-        var hud = root.CreateChild("InventoryHud");
+        var hud = UiFactory.CreateCanvas(world, "InventoryHud", parent: root.Transform).GameObject;
         var cells = new GameObject[CellCount];
         for (int c = 0; c < CellCount; c++)
         {
-            var cell = hud.CreateChild(CellName(c), new Vector3(100 + 80 * c, 40, 0));
+            var cell = UiFactory.CreateImage(hud, CellName(c), new Vector2(-120 + 80 * c, -240), new Vector2(70, 70)).GameObject;
             int ind = c;
             var active = cell.CreateChild("activeState");
             var notActive = cell.CreateChild("notActiveState");
             var amount = cell.CreateChild("amountText");
-            amount.AddComponent<UiText>();
+            amount.AddComponent<Text>();
             active.SetActive(false);
             amount.SetActive(false);
             cell.AddComponent<cellScript>(s =>
@@ -83,7 +84,7 @@ public static class GameCoreTestRoot
         var inHand = hud.CreateChild("inHand");
         var inHandContainer = inHand.CreateChild("inHandContainer");
         var inHandAmount = inHand.CreateChild("inHandAmount");
-        inHandAmount.AddComponent<UiText>();
+        inHandAmount.AddComponent<Text>();
         inHand.AddComponent<InvInHandScript>(h =>
         {
             h.inHandContainer = inHandContainer;
@@ -104,7 +105,7 @@ public static class GameCoreTestRoot
         var left = diary.CreateChild("btnLeft");
         var right = diary.CreateChild("btnRight");
         var pageInd = diary.CreateChild("pageInd");
-        pageInd.AddComponent<UiText>();
+        pageInd.AddComponent<Text>();
         root.AddComponent<DiaryManager>(d =>
         {
             d.diaryPanelGO = diary;

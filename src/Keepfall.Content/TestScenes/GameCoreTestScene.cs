@@ -1,7 +1,8 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.UI;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Props;
@@ -120,7 +121,7 @@ public static class GameCoreTestScene
         var wardrobe = new GameObject(world, Wardrobe);
         var door = wardrobe.CreateChild(WardrobeDoor);
         var lockGO = wardrobe.CreateChild(WardrobeLock);
-        lockGO.AddComponent<ParamAnimator>();
+        lockGO.AddComponent<Animator>();
         wardrobe.AddComponent<Btn3d>(b => b.actionID = S.shkaf2_State);
         wardrobe.AddComponent<ChangeStateUseItem3d>(r =>
         {
@@ -183,7 +184,7 @@ public static class GameCoreTestScene
     {
         var chest = new GameObject(world, Chest);
         var lid = chest.CreateChild(ChestLid);
-        lid.AddComponent<ParamAnimator>();
+        lid.AddComponent<Animator>();
         chest.AddComponent<Btn3d>(b => b.actionID = S.sunduk2_key3);
         chest.AddComponent<ShowCanvasPanel3d>(r =>
         {

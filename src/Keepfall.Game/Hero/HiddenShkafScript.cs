@@ -1,5 +1,5 @@
 using Keepfall.Engine;
-using Keepfall.Game.Core.Pending;
+using Keepfall.Engine.Animation;
 
 namespace Keepfall.Game.Hero;
 
@@ -19,9 +19,9 @@ public sealed class HiddenShkafScript : Component
     /// <summary>The monster volume around the wardrobe, tagged "enemieTouchClozeHiddenShkaf".</summary>
     public GameObject? triggerHideShkafEnemieGO;
 
-    public ParamAnimator? animator;
+    public Animator? animator;
 
-    protected override void Awake() => animator ??= GetComponent<ParamAnimator>();
+    protected override void Awake() => animator ??= GetComponent<Animator>();
 
     protected override void Start() => triggerHideShkafEnemieGO?.SetActive(false);
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Keepfall.Engine;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
 using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Hero;
@@ -17,7 +17,7 @@ public sealed class MenuYouDeadScript : Component
 
     public static MenuYouDeadScript? Instance;
 
-    public ParamAnimator? animator;
+    public Animator? animator;
     public bool isShow = true;
     public bool mayContAfterStory = true;
     public GameObject? TextGameOverGO;
@@ -27,7 +27,7 @@ public sealed class MenuYouDeadScript : Component
     protected override void Awake()
     {
         if (!Singletons.IsLive(Instance)) Instance = this;
-        animator ??= GetComponent<ParamAnimator>();
+        animator ??= GetComponent<Animator>();
     }
 
     protected override void OnDestroy()

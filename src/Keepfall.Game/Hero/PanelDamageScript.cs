@@ -1,6 +1,6 @@
 using Keepfall.Engine;
+using Keepfall.Engine.Animation;
 using Keepfall.Game.Core;
-using Keepfall.Game.Core.Pending;
 
 namespace Keepfall.Game.Hero;
 
@@ -9,13 +9,13 @@ public sealed class PanelDamageScript : Component
 {
     public static PanelDamageScript? Instance;
 
-    public ParamAnimator? animator;
+    public Animator? animator;
     public bool isShown;
 
     protected override void Awake()
     {
         if (!Singletons.IsLive(Instance)) Instance = this;
-        animator ??= GetComponent<ParamAnimator>();
+        animator ??= GetComponent<Animator>();
     }
 
     protected override void OnDestroy()

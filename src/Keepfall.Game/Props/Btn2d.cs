@@ -1,6 +1,6 @@
 using Keepfall.Engine;
-using Keepfall.Game.Core;
 using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Props;
 
@@ -27,8 +27,9 @@ public sealed class Btn2d : Component
     public void removePressHandler(OnPressButton handler) => onPressButton.Remove(handler);
 
     /// <summary>
-    /// The object's own picture answers the hit test at the pointer; any other element on top of it counts as
-    /// the pointer being over the UI, and the press is ignored.
+    /// The object's own pictures (its own graphic, or a child's that has no button of its own) answer the hit
+    /// test at the pointer; any other element on top of them counts as the pointer being over the UI, and the
+    /// press is ignored. Only the first pointer that went down this frame counts.
     /// </summary>
     protected override void Update()
     {
@@ -36,9 +37,19 @@ public sealed class Btn2d : Component
         {
             if (!p.Down) continue;
             var hit = UiEventSystem.For(World).Raycast(p.Position);
-            if (hit != null && hit.GameObject == GameObject) press();
+            if (hit != null && ownerOf(hit.GameObject) == this) press();
             return;
         }
+    }
+
+    private static Btn2d? ownerOf(GameObject go)
+    {
+        for (Transform? t = go.Transform; t != null; t = t.Parent)
+        {
+            var b = t.GameObject.GetComponent<Btn2d>();
+            if (b != null) return b;
+        }
+        return null;
     }
 
     /// <summary>One press: the rules decide among themselves, then the scene-bound actions run.</summary>

@@ -10,6 +10,9 @@ namespace Keepfall.Game.Services
         public int hintsCount;
         public int infinityHints;
         public int invisibilityCount;
+        public int arrowCount;
+
+        public void decArrow() => arrowCount = Math.Max(0, arrowCount - 1);
 
         protected override void Awake()
         {
