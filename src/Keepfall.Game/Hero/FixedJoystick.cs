@@ -1,113 +1,96 @@
 using System.Numerics;
 using Keepfall.Engine;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Hero;
 
 /// <summary>
-/// The movement stick: a ring fixed in place with a knob. Presses and drags on the ring deflect the knob;
-/// <see cref="inputVector"/> is the deflection, each component in -1..1.
+/// The movement stick: a ring fixed in place on the HUD canvas with a knob. A press and a drag that begin on
+/// the ring deflect the knob; <see cref="inputVector"/> is the deflection, each component in -1..1 (x right,
+/// y forward). Being a UI element, its touches never reach the look and tap controller.
 /// </summary>
-public sealed class FixedJoystick : Component
+public sealed class FixedJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    /// <summary>How far the knob may leave the centre, as a fraction of the ring's radius.</summary>
     public float handleLimit = 1f;
+
     public Vector2 inputVector;
 
-    /// <summary>The ring: its centre in screen pixels and its width in reference units.</summary>
-    public Vector2 backgroundPosition;
-    public float backgroundWidth = 160f;
+    /// <summary>The ring (this object's rectangle unless set).</summary>
+    public RectTransform? background;
 
-    /// <summary>The knob's position relative to the ring's centre, in reference units.</summary>
-    public Vector2 handleAnchoredPosition;
+    /// <summary>The knob, a child of the ring.</summary>
+    public RectTransform? handle;
 
-    /// <summary>The stick's place in its canvas, set by the settings menu.</summary>
-    public Vector3 localPosition;
-
+    /// <summary>The ring's screen position, recorded on start and at each drag.</summary>
     public Vector2 joystickPosition;
-    public bool isActive = true;
-    public bool isShown;
 
-    /// <summary>The screen scale factor (reference pixels per screen pixel).</summary>
-    public Func<float> screenK = () => 1f;
+    public bool isActive = true;
+
+    protected override void Awake() => background ??= GetComponent<RectTransform>();
 
     protected override void Start()
     {
-        isShown = false;
-        joystickPosition = backgroundPosition;
+        setShown(false);
+        if (background != null) joystickPosition = background.ScreenCenter;
     }
 
-    private int _pointerId = -1;
+    private static float screenK => GameSettings.Instance?.screenK ?? 1f;
 
-    /// <summary>Whether a screen point lies on the ring.</summary>
-    public bool containsPoint(Vector2 screenPoint) =>
-        Vector2.Distance(screenPoint, backgroundPosition) * screenK() <= backgroundWidth / 2f;
+    /// <summary>Whether ring and knob are shown (and so can be pressed).</summary>
+    public bool isShown => background?.GetComponent<Image>() is { Enabled: true };
 
-    protected override void Update()
+    /// <summary>Puts the stick at a place of its canvas (the settings menu's stick position).</summary>
+    public void setStickPos(Vector3 newPos)
     {
-        foreach (var p in World.Input.Pointers)
-        {
-            if (_pointerId == -1 && p.Down && isShown && containsPoint(p.Position))
-            {
-                _pointerId = p.Id;
-                pointerDown(p.Position);
-            }
-            else if (p.Id == _pointerId)
-            {
-                if (p.Up)
-                {
-                    _pointerId = -1;
-                    pointerUp(p.Position);
-                }
-                else if (p.Moved)
-                {
-                    drag(p.Position);
-                }
-            }
-        }
-        if (_pointerId != -1 && World.Input.GetPointer(_pointerId) == null)
-        {
-            _pointerId = -1;
-            reset();
-        }
+        if (background != null) background.AnchoredPosition = new Vector2(newPos.X, newPos.Y);
     }
-
-    public void setStickPos(Vector3 newPos) => localPosition = newPos;
 
     public void activate()
     {
         isActive = true;
-        isShown = true;
+        setShown(true);
     }
 
     public void deactivate()
     {
         isActive = false;
-        _pointerId = -1;
         reset();
-        isShown = false;
+        setShown(false);
     }
 
+    /// <summary>No deflection; the knob back in the centre.</summary>
     public void reset()
     {
         inputVector = Vector2.Zero;
-        handleAnchoredPosition = Vector2.Zero;
+        if (handle != null) handle.AnchoredPosition = Vector2.Zero;
     }
 
-    public void pointerDown(Vector2 position)
-    {
-        if (isActive) drag(position);
-    }
-
-    public void drag(Vector2 position)
+    public void OnPointerDown(PointerEventData eventData)
     {
         if (!isActive) return;
-        joystickPosition = backgroundPosition;
-        // Screen y grows downwards; the stick's forward is up.
-        var v = (position - joystickPosition) * screenK();
-        v = new Vector2(v.X, -v.Y);
-        float r = backgroundWidth / 2f;
-        inputVector = v.Length() > r ? Vector2.Normalize(v) : v / r;
-        handleAnchoredPosition = inputVector * r * handleLimit;
+        // the knob follows the finger at once, not after the UI's drag threshold
+        eventData.UseDragThreshold = false;
+        OnDrag(eventData);
     }
 
-    public void pointerUp(Vector2 position) => reset();
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!isActive || background == null) return;
+        joystickPosition = background.ScreenCenter;
+        var v = (eventData.Position - joystickPosition) * screenK;
+        v = new Vector2(v.X, -v.Y); // screen y grows downwards; the stick's forward is up
+        float r = background.SizeDelta.X / 2f;
+        inputVector = v.Length() > r ? Vector2.Normalize(v) : v / r;
+        if (handle != null) handle.AnchoredPosition = inputVector * r * handleLimit;
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => reset();
+
+    private void setShown(bool shown)
+    {
+        if (background?.GetComponent<Image>() is { } ring) ring.Enabled = shown;
+        if (handle?.GetComponent<Image>() is { } knob) knob.Enabled = shown;
+    }
 }

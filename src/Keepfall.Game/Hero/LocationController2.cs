@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Input;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Location;
 
@@ -167,13 +168,6 @@ public sealed class LocationController2 : Component
         return Physics.Raycast(ray.Origin, ray.Direction, out var hit, TapReach, LayerMask.DefaultRaycastLayers) ? hit : null;
     }
 
-    /// <summary>Whether the touch is on an on-screen control (the movement stick).</summary>
-    private bool isOverUi(PointerState t)
-    {
-        foreach (var stick in World.FindObjectsOfType<FixedJoystick>())
-        {
-            if (stick.isShown && stick.containsPoint(t.Position)) return true;
-        }
-        return false;
-    }
+    /// <summary>Whether the touch is on a UI element (the stick, a button, a panel).</summary>
+    private bool isOverUi(PointerState t) => UiEventSystem.For(World).IsPointerOverUI(t.Id);
 }
