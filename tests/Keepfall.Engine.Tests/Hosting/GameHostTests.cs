@@ -56,6 +56,28 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void DamagedPreferencesNeverStopTheGameAndTheLogSaysWhatHappened()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "prefs.snapshot"), "not a snapshot");
+        File.WriteAllBytes(Path.Combine(_folder, "prefs.journal"), new byte[] { 1, 2, 3 });
+
+        using (var host = StartInFolder())
+        {
+            host.StepFrames(1);
+            Assert.Equal("first", host.World.Scenes.ActiveScene);
+            Assert.False(host.Prefs.HasKey("hintsCount"));
+            Assert.Contains(host.World.Log.Lines, l => l.StartsWith("Preferences: the snapshot", StringComparison.Ordinal) && l.EndsWith("starting empty", StringComparison.Ordinal));
+            host.Prefs.SetInt("hintsCount", 2);
+        }
+
+        Assert.Contains("starting empty", File.ReadAllText(Path.Combine(_folder, GameHost.LogFileName)));
+        using var again = StartInFolder();
+        Assert.Equal(2, again.Prefs.GetInt("hintsCount"));
+        Assert.DoesNotContain(again.World.Log.Lines, l => l.StartsWith("Preferences:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void UsageEventsAreJsonLinesInTheDataFolder()
     {
         using (var host = StartInFolder())
