@@ -1,5 +1,4 @@
 using Keepfall.Engine.UI;
-using Keepfall.Engine.Animation;
 using Keepfall.Game.Inventory;
 
 namespace Keepfall.Game.Tests;

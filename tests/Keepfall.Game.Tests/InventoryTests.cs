@@ -1,6 +1,5 @@
 using Keepfall.Engine.Persistence;
 using Keepfall.Engine.UI;
-using Keepfall.Engine.Animation;
 using Keepfall.Game.Inventory;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 

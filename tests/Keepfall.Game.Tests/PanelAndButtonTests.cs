@@ -1,9 +1,9 @@
 using System.Numerics;
 using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
-using Keepfall.Game.Core;
-using Keepfall.Engine.UI;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
 using Keepfall.Game.Props;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
-using Keepfall.Game.Core;
-using Keepfall.Engine.UI;
 using Keepfall.Engine.Animation;
+using Keepfall.Game.Core;
 using Keepfall.Game.Props;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 using S = Keepfall.Game.Core.GameStates.gameStates;

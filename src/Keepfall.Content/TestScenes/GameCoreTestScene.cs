@@ -1,8 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
-using Keepfall.Game.Core;
-using Keepfall.Engine.UI;
 using Keepfall.Engine.Animation;
+using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Props;

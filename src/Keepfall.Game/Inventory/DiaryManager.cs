@@ -1,7 +1,7 @@
 using System.Globalization;
 using Keepfall.Engine;
-using Keepfall.Game.Core;
 using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Inventory;
 

@@ -1,6 +1,6 @@
 using Keepfall.Engine;
-using Keepfall.Game.Core;
 using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Inventory;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Keepfall.Engine;
-using Keepfall.Game.Core;
 using Keepfall.Engine.Animation;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Props;
 
