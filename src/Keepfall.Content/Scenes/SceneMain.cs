@@ -84,7 +84,7 @@ public static class SceneMain
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<RectTransform>(r => r.SizeDelta = Canvas.DefaultReferenceSize);
 
-        var menuGo = Panel(canvasGo, "MenuMain", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
+        var menuGo = Panel(canvasGo, "MenuMain", Vector2.Zero, new Vector2(1024, 576), backdrop: false, startShown: true);
         var menu = menuGo.AddComponent<MenuMain>(m =>
         {
             m.textData = texts;
@@ -134,12 +134,12 @@ public static class SceneMain
         Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 110), new Vector2(600, 60), texts, 77, 40);
         menu.LocationPanelCanvasContainer = Area(canvasGo, "LocationPanelCanvasContainer", Vector2.Zero, new Vector2(1024, 576));
 
-        var loading = Panel(canvasGo, "loadingSceneMenu", Vector2.Zero, new Vector2(1024, 576));
+        var loading = Cover(canvasGo, "loadingSceneMenu");
         Label(loading, "loadingSceneMenuCaption", new Vector2(0, 40), new Vector2(400, 50), texts, 33, 34);
         menu.loadingSceneMenuText = Value(loading, "loadingSceneMenuText", new Vector2(0, -20), new Vector2(300, 50), "10 %", 30);
         menu.loadingSceneMenu = loading;
 
-        var adWait = Panel(canvasGo, "PanelLoadIntertititalAd", Vector2.Zero, new Vector2(1024, 576));
+        var adWait = Cover(canvasGo, "PanelLoadIntertititalAd");
         var spinner = Area(adWait, "spinner", Vector2.Zero, new Vector2(120, 120));
         var ring1 = Picture(spinner, "ring1", Vector2.Zero, new Vector2(120, 120), ButtonColor);
         var ring2 = Picture(spinner, "ring2", Vector2.Zero, new Vector2(90, 90), TextColor);
@@ -350,17 +350,21 @@ public static class SceneMain
         return panel;
     }
 
-    private static GameObject CarouselButtons(GameObject panel, TextDataSO texts, string prefix, MenuCarouselBasic c)
+    /// <summary>
+    /// The card area (a transparent catcher above the cards: press and drag to move, tap to choose) and, above it,
+    /// the next, back and arrow buttons of a carousel.
+    /// </summary>
+    private static void CarouselControls(GameObject panel, TextDataSO texts, string prefix, MenuCarouselBasic c)
     {
+        var cardArea = Area(panel, prefix + "CardArea", new Vector2(0, 10), new Vector2(760, 360));
+        cardArea.AddComponent<Image>(i => i.Color = new Vector4(1, 1, 1, 0));
+        cardArea.AddComponent<EventTrigger>(t => t
+            .Add(EventTriggerType.PointerDown, _ => c.listZoneAndContinuePointerDown())
+            .Add(EventTriggerType.PointerUp, _ => c.listZoneAndContinuePointerUp()));
         c.btnNextGO = Btn(panel, "btn" + prefix + "Next", new Vector2(0, -230), new Vector2(240, 56), texts, 11, c.pressedNext);
         Btn(panel, "btn" + prefix + "Back", new Vector2(-440, 230), new Vector2(56, 56), texts, 0, c.pressedBack, "<");
         c.btnLeftGO = Btn(panel, "btn" + prefix + "Left", new Vector2(-440, 0), new Vector2(64, 90), texts, 0, c.pressedListLeft, "\u2039");
         c.btnRightGO = Btn(panel, "btn" + prefix + "Right", new Vector2(440, 0), new Vector2(64, 90), texts, 0, c.pressedListRight, "\u203a");
-        var cardArea = Area(panel, prefix + "CardArea", new Vector2(0, 10), new Vector2(760, 360));
-        cardArea.AddComponent<EventTrigger>(t => t
-            .Add(EventTriggerType.PointerDown, _ => c.listZoneAndContinuePointerDown())
-            .Add(EventTriggerType.PointerUp, _ => c.listZoneAndContinuePointerUp()));
-        return cardArea;
     }
 
     public static Template SelectDifficultyTemplate(TextDataSO texts) => new("MenuSelectDifficulty", (world, parent) =>
@@ -368,10 +372,8 @@ public static class SceneMain
         var panel = parent != null
             ? Panel(parent.GameObject, "MenuSelectDifficulty", Vector2.Zero, new Vector2(1024, 576), backdrop: false)
             : new GameObject(world, "MenuSelectDifficulty");
-        panel.GetComponent<Animator>();
         var script = panel.AddComponent<MenuSelectDifficultyScript>();
         Label(panel, "difficultyTitle", new Vector2(0, 230), new Vector2(600, 50), texts, 17, 32);
-        CarouselButtons(panel, texts, "Difficulty", script);
         var cont = Area(panel, "difficultyCont", Vector2.Zero, new Vector2(1, 1));
         script.listObjContGO = cont;
         int count = Enum.GetValues<GameStateDifficulty>().Length;
@@ -386,6 +388,7 @@ public static class SceneMain
         script.selectGO = Area(panel, "select", Vector2.Zero, new Vector2(340, 340));
         script.selectMaySelectGO = Picture(script.selectGO, "selectMaySelect", Vector2.Zero, new Vector2(340, 340), new Vector4(1, 1, 1, 0.2f));
         script.selectSelectedGO = Picture(script.selectGO, "selectSelected", Vector2.Zero, new Vector2(340, 340), new Vector4(1, 0.8f, 0.3f, 0.35f));
+        CarouselControls(panel, texts, "Difficulty", script);
         return panel;
     });
 
@@ -401,7 +404,7 @@ public static class SceneMain
         });
         Label(panel, "enemieTitle", new Vector2(0, 230), new Vector2(600, 50), texts, 20, 32);
         script.textDescriptionGO = Value(panel, "textDescription", new Vector2(0, -170), new Vector2(600, 50), "", 30);
-        CarouselButtons(panel, texts, "Enemie", script);
+        CarouselControls(panel, texts, "Enemie", script);
         return panel;
     });
 
@@ -445,10 +448,13 @@ public static class SceneMain
         return row;
     });
 
+    /// <summary>A message panel fades in when made and destroys itself at the end of its hide animation.</summary>
+    private static readonly AnimatorController MessageController = PanelAnimation.WithEndHideEvent(false, nameof(MsgMenu.endHideAnim));
+
     public static Template MessageTemplate(TextDataSO texts) => new("MenuMsg", (world, parent) =>
     {
         var panel = parent != null
-            ? Panel(parent.GameObject, "MenuMsg", Vector2.Zero, new Vector2(560, 220))
+            ? Panel(parent.GameObject, "MenuMsg", Vector2.Zero, new Vector2(560, 220), controller: MessageController)
             : new GameObject(world, "MenuMsg");
         var msg = panel.AddComponent<MsgMenu>();
         msg.textMsg = Value(panel, "textMsg", new Vector2(0, 30), new Vector2(520, 110), "", 24);

@@ -56,7 +56,7 @@ public static class SceneMainScript
 
     public static IReadOnlyList<MenuStep> Survival() => new MenuStep[]
     {
-        new(SceneMain.BtnSurvival, 0.1f),
+        new(SceneMain.BtnSurvival, PanelWait),
         new(SceneMain.BtnSurviveStart, PanelWait),
     };
 

@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Localisation;
+using Keepfall.Game.Menus;
 
 namespace Keepfall.Content.Scenes;
 
@@ -27,12 +28,24 @@ public static class SceneMainUi
         return go;
     }
 
-    /// <summary>A panel with its own animation controller ("intPar" 1 shows, 2 hides) and a backdrop.</summary>
-    public static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, bool backdrop = true)
+    /// <summary>
+    /// A panel with its own animation controller ("intPar" 1 shows, 2 hides; hidden until shown unless
+    /// <paramref name="startShown"/>) and a backdrop.
+    /// </summary>
+    public static GameObject Panel(GameObject parent, string name, Vector2 pos, Vector2 size, bool backdrop = true, bool startShown = false, AnimatorController? controller = null)
     {
         var go = Area(parent, name, pos, size);
-        go.AddComponent<Animator>();
+        PanelAnimation.Attach(go, startShown, controller);
         if (backdrop) go.AddComponent<Image>(i => i.Color = PanelColor);
+        return go;
+    }
+
+    /// <summary>A full-screen cover switched on and off as a whole (the loading panels), not animated.</summary>
+    public static GameObject Cover(GameObject parent, string name)
+    {
+        var go = Area(parent, name, Vector2.Zero, Canvas.DefaultReferenceSize);
+        go.GetComponent<RectTransform>()!.Stretch();
+        go.AddComponent<Image>(i => i.Color = PanelColor);
         return go;
     }
 

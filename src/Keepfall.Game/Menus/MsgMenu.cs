@@ -9,9 +9,6 @@ public sealed class MsgMenu : Component
     public GameObject? textMsg;
     public Animator? animator;
 
-    /// <summary>How long the hide animation runs before <see cref="endHideAnim"/>.</summary>
-    public float hideSeconds = 0.3f;
-
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
@@ -23,9 +20,8 @@ public sealed class MsgMenu : Component
     public void pressedClozeBtn()
     {
         animator?.SetInteger(MenuUi.IntPar, 2);
-        Invoke(endHideAnim, hideSeconds);
     }
 
-    /// <summary>End of the hide animation: the panel goes.</summary>
+    /// <summary>Called by the end of the hide animation: the panel goes.</summary>
     public void endHideAnim() => World.Destroy(GameObject);
 }

@@ -58,13 +58,22 @@ public sealed class MenuHost : IDisposable
     public GameObject Object(string name) =>
         World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object named '{name}'.");
 
-    /// <summary>A click on a named button, as the UI would deliver it.</summary>
+    /// <summary>A click on a named UI element at its centre through the pointer input (two frames: down, then up).</summary>
     public void Press(string name)
     {
-        var b = Object(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is not a button.");
-        Assert.True(b.IsActiveAndEnabled, $"'{name}' is not pressable now.");
-        b.Click();
+        var at = Locate(name);
+        Assert.True(at.CanBePressed, $"'{name}' cannot be pressed now: {at.Problem}");
+        World.Input.Feed.PointerDown(UiEventSystem.MouseId, at.ScreenPoint);
+        World.StepFrames(1);
+        World.Input.Feed.PointerUp(UiEventSystem.MouseId, at.ScreenPoint);
+        World.StepFrames(1);
     }
+
+    /// <summary>Where a named UI element is and whether a click there would reach it.</summary>
+    public UiElementLocation Locate(string name) => UiEventSystem.For(World).Locate(name);
+
+    /// <summary>True when a player could press the named element now.</summary>
+    public bool CanPress(string name) => Locate(name).CanBePressed;
 
     public string TextOf(string name) => Object(name).GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"'{name}' has no text.");
 

@@ -65,6 +65,7 @@ public sealed class MenuMainTests
             var go = new GameObject(world, "msg", parent);
             var text = go.CreateChild("text");
             text.AddComponent<Keepfall.Engine.UI.Text>();
+            PanelAnimation.Attach(go, controller: PanelAnimation.WithEndHideEvent(false, nameof(MsgMenu.endHideAnim)));
             go.AddComponent<MsgMenu>(m => m.textMsg = text);
             return go;
         });

@@ -180,3 +180,26 @@ namespace Keepfall.Game.Inventory
         public void resumeGame() => Core.EventManager.TriggerEvent(Core.MyEventsNames.RESUME_GAME, false);
     }
 }
+
+namespace Keepfall.Game.Core
+{
+    public sealed class DoNotDestroyOnLoad2 : Component
+    {
+        public static bool created;
+        private static World? s_createdIn;
+
+        protected override void Awake()
+        {
+            if (!created || s_createdIn != World)
+            {
+                created = true;
+                s_createdIn = World;
+                World.KeepAcrossLoads(GameObject.Transform.Root.GameObject);
+            }
+            else
+            {
+                World.DestroyImmediate(GameObject.Transform.Root.GameObject);
+            }
+        }
+    }
+}
