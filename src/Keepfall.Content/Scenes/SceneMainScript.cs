@@ -62,7 +62,7 @@ public static class SceneMainScript
 
     public static IReadOnlyList<MenuStep> BackToMenu() => new MenuStep[]
     {
-        new(BtnPause, 0.1f),
-        new(BtnPauseToMenu, 0.1f),
+        new(BtnPause, PanelWait),
+        new(BtnPauseToMenu, 0f),
     };
 }
