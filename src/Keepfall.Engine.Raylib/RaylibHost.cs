@@ -17,7 +17,8 @@ namespace Keepfall.Engine.Raylib;
 /// The desktop window: opens it, feeds the mouse, touch points and keys into the world's input, steps the world
 /// with the wall clock (or a fixed step), draws every enabled camera and then the UI, plays sound and music on
 /// the audio device (silent when there is none), and shuts down cleanly when the window is closed.
-/// F11 and Alt+Enter toggle fullscreen, F3 the frame-time overlay. All raylib calls stay on the thread that
+/// F11 and Alt+Enter toggle fullscreen, F3 the frame-time overlay, F4 the debug view (colliders, triggers,
+/// navigation mesh, agents' paths). All raylib calls stay on the thread that
 /// called <see cref="Run"/>.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -26,6 +27,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibOptions _options;
     private readonly InputPump _input = new();
     private readonly FrameOverlay _overlay = new();
+    private readonly DebugView _debugView = new();
     private readonly SoundBank _bank = new();
     private readonly Stopwatch _clock = new();
     private readonly List<string> _screenshots = new();
@@ -55,6 +57,16 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Whether the debug view (F4) is drawn over the 3D view.</summary>
+    public bool ShowDebugView
+    {
+        get => _debugView.Visible;
+        set => _debugView.Visible = value;
+    }
+
+    /// <summary>Shapes the debug view drew in the last frame (0 while it is off).</summary>
+    public int DebugShapesDrawn => _debugView.ShapeCount;
 
     /// <summary>Whether sounds reach an audio device (false: silent, as on a machine without one).</summary>
     public bool HasAudio => _sound != null;
@@ -239,6 +251,11 @@ public sealed class RaylibHost : IDisposable
         {
             _overlay.Visible = !_overlay.Visible;
         }
+
+        if (IsKeyPressed(KeyboardKey.F4))
+        {
+            _debugView.Visible = !_debugView.Visible;
+        }
     }
 
     private void UpdateListener()
@@ -256,6 +273,7 @@ public sealed class RaylibHost : IDisposable
         double start = _clock.Elapsed.TotalSeconds;
         _renderer!.Draw(_world, w, h);
         _renderer.Stats.DrawMilliseconds = (float)((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+        _debugView.Draw(_world);
         _canvas!.Draw(_world);
         _ui!.Calls = 0;
         _options.DrawOverlay?.Invoke(_ui);

@@ -143,22 +143,8 @@ internal sealed class SceneRenderer : IDisposable
             ClearBackground(ToColor(cam.ClearColor));
         }
 
-        var t = cam.Transform;
-        var position = t.Position;
-        var forward = t.Forward;
-        var up = t.Up;
-        var rlCamera = new Camera3D
-        {
-            Position = position,
-            Target = position + forward,
-            Up = up,
-            FovY = cam.Projection == Keepfall.Engine.Rendering.CameraProjection.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
-            Projection = cam.Projection == Keepfall.Engine.Rendering.CameraProjection.Orthographic ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
-        };
-
-        float near = Math.Max(1e-3f, cam.NearClip);
-        Rlgl.SetClipPlanes(near, Math.Max(near * 1.01f, cam.FarClip));
-        BeginMode3D(rlCamera);
+        var position = cam.Transform.Position;
+        BeginCamera(cam);
         float aspect = pixelSize.X / Math.Max(1f, pixelSize.Y);
         var frustum = new Frustum(cam.ViewMatrix * ProjectionFor(cam, aspect));
         if (_lit)
@@ -225,6 +211,26 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawParticles(scene, cam, mask);
         EndMode3D();
+    }
+
+    /// <summary>Begins 3D drawing through an engine camera (its pose, field of view or size, and clip planes).</summary>
+    internal static void BeginCamera(EngineCamera cam)
+    {
+        var t = cam.Transform;
+        var position = t.Position;
+        bool ortho = cam.Projection == Keepfall.Engine.Rendering.CameraProjection.Orthographic;
+        var rlCamera = new Camera3D
+        {
+            Position = position,
+            Target = position + t.Forward,
+            Up = t.Up,
+            FovY = ortho ? cam.OrthographicSize * 2f : cam.FieldOfView,
+            Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
+        };
+
+        float near = Math.Max(1e-3f, cam.NearClip);
+        Rlgl.SetClipPlanes(near, Math.Max(near * 1.01f, cam.FarClip));
+        BeginMode3D(rlCamera);
     }
 
     private static Matrix4x4 ProjectionFor(EngineCamera cam, float aspect)

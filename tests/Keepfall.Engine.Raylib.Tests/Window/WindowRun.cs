@@ -1,11 +1,13 @@
 using System.Numerics;
+using Keepfall.Engine.Navigation;
+using Keepfall.Engine.Physics;
 using Keepfall.Engine.Raylib.Diagnostics;
 
 namespace Keepfall.Engine.Raylib.Tests.Window;
 
 /// <summary>
 /// One real window session under Xvfb, on a thread of its own (raylib keeps to one thread): the test house
-/// with a title and menu over it, then a Cyrillic line, then the same number of question marks, each written
+/// with a title and menu over it, the same with the debug view on, then a Cyrillic line, then the same number of question marks, each written
 /// as a PNG. The tests read the pictures.
 /// </summary>
 public sealed class WindowRun : IDisposable
@@ -55,6 +57,11 @@ public sealed class WindowRun : IDisposable
 
     public string ScenePath => Path.Combine(_dir, "scene.png");
 
+    public string DebugViewPath => Path.Combine(_dir, "debugview.png");
+
+    /// <summary>Shapes the debug view drew in its frame.</summary>
+    public int DebugShapesDrawn { get; private set; } = -1;
+
     public string CyrillicPath => Path.Combine(_dir, "cyrillic.png");
 
     public string ReplacementPath => Path.Combine(_dir, "replacement.png");
@@ -83,6 +90,28 @@ public sealed class WindowRun : IDisposable
     {
         using var world = new World(new WorldOptions { Seed = 3 });
         RoomsScene.Build(world, rooms: 8, lights: 6, monitor: true);
+        world.Build(() =>
+        {
+            // For the debug view: the first room's floor for navigation, a solid box round its table and a
+            // trigger volume by it.
+            var floor = new GameObject("NavFloor");
+            floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
+            floor.AddComponent<NavMeshFloor>(f => f.Size = new Vector3(RoomsScene.RoomSize, 0.1f, RoomsScene.RoomSize));
+            var table = new GameObject("TableCollider");
+            table.Transform.Position = new Vector3(1f, 0.4f, 0.8f);
+            table.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.4f, 0.8f, 0.8f));
+            var volume = new GameObject("Volume");
+            volume.Transform.Position = new Vector3(0.6f, 1.2f, -1.2f);
+            volume.AddComponent<SphereCollider>(c =>
+            {
+                c.Radius = 0.6f;
+                c.IsTrigger = true;
+            });
+        });
+        NavigationWorld.Of(world).BakeScene();
+        var walker = new GameObject(world, "Walker");
+        walker.Transform.Position = new Vector3(-1.5f, 0f, -1.5f);
+        walker.AddComponent<NavMeshAgent>().SetDestination(new Vector3(2f, 0f, 1.5f));
         int phase = 0;
         var options = new RaylibOptions
         {
@@ -113,6 +142,14 @@ public sealed class WindowRun : IDisposable
                         HasAudio = host.HasAudio;
                         SoundPlaying = world.Sound.Play(77).IsPlaying;
                         MusicPlaying = world.Sound.PlayMusic("menu").IsPlaying;
+                        break;
+                    case 10:
+                        host.ShowDebugView = true;
+                        host.RequestScreenshot(DebugViewPath);
+                        break;
+                    case 11:
+                        DebugShapesDrawn = host.DebugShapesDrawn;
+                        host.ShowDebugView = false;
                         break;
                     case 20:
                         StaticRenderers = Keepfall.Engine.Rendering.RenderScene.Of(world).Renderers.Count(r => r.StaticBatch);

@@ -70,6 +70,44 @@ public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
         Assert.True(values.Count(v => v > 0.25f) > values.Count / 50, "lit surfaces should show");
     }
 
+    /// <summary>Pixels whose colour is near one of the debug view's (magenta triggers, green solids, cyan navigation mesh).</summary>
+    private static (int Trigger, int Solid, int Mesh) DebugColoured(Picture p)
+    {
+        int trigger = 0;
+        int solid = 0;
+        int mesh = 0;
+        for (int i = 0; i < p.Rgba.Length; i += 4)
+        {
+            int r = p.Rgba[i], g = p.Rgba[i + 1], b = p.Rgba[i + 2];
+            if (r > 150 && b > 140 && g < r - 70 && g < b - 60)
+            {
+                trigger++;
+            }
+            else if (g > 160 && r < g - 80 && b < g - 80)
+            {
+                solid++;
+            }
+            else if (g > 90 && b > 90 && r < g - 40 && r < b - 40 && Math.Abs(g - b) < 30)
+            {
+                mesh++;
+            }
+        }
+
+        return (trigger, solid, mesh);
+    }
+
+    [XvfbFact]
+    public void The_debug_view_draws_colliders_triggers_and_the_navigation_mesh_over_the_scene_and_goes_away_again()
+    {
+        var on = DebugColoured(Load(run.DebugViewPath));
+        var off = DebugColoured(Load(run.ScenePath));
+
+        Assert.True(run.DebugShapesDrawn >= 2, $"the debug view drew {run.DebugShapesDrawn} shapes");
+        Assert.True(on.Trigger > 100 && on.Trigger > off.Trigger * 5, $"trigger wires: {on.Trigger} pixels with the view on, {off.Trigger} off");
+        Assert.True(on.Solid > 100 && on.Solid > off.Solid * 5, $"solid wires: {on.Solid} pixels with the view on, {off.Solid} off");
+        Assert.True(on.Mesh > 10000 && on.Mesh > off.Mesh * 5, $"navigation mesh: {on.Mesh} pixels with the view on, {off.Mesh} off");
+    }
+
     [XvfbFact]
     public void The_title_text_is_drawn_crisp_over_the_scene()
     {
