@@ -350,17 +350,21 @@ public static class SceneMain
         return panel;
     }
 
-    private static GameObject CarouselButtons(GameObject panel, TextDataSO texts, string prefix, MenuCarouselBasic c)
+    /// <summary>
+    /// The card area (a transparent catcher above the cards: press and drag to move, tap to choose) and, above it,
+    /// the next, back and arrow buttons of a carousel.
+    /// </summary>
+    private static void CarouselControls(GameObject panel, TextDataSO texts, string prefix, MenuCarouselBasic c)
     {
+        var cardArea = Area(panel, prefix + "CardArea", new Vector2(0, 10), new Vector2(760, 360));
+        cardArea.AddComponent<Image>(i => i.Color = new Vector4(1, 1, 1, 0));
+        cardArea.AddComponent<EventTrigger>(t => t
+            .Add(EventTriggerType.PointerDown, _ => c.listZoneAndContinuePointerDown())
+            .Add(EventTriggerType.PointerUp, _ => c.listZoneAndContinuePointerUp()));
         c.btnNextGO = Btn(panel, "btn" + prefix + "Next", new Vector2(0, -230), new Vector2(240, 56), texts, 11, c.pressedNext);
         Btn(panel, "btn" + prefix + "Back", new Vector2(-440, 230), new Vector2(56, 56), texts, 0, c.pressedBack, "<");
         c.btnLeftGO = Btn(panel, "btn" + prefix + "Left", new Vector2(-440, 0), new Vector2(64, 90), texts, 0, c.pressedListLeft, "\u2039");
         c.btnRightGO = Btn(panel, "btn" + prefix + "Right", new Vector2(440, 0), new Vector2(64, 90), texts, 0, c.pressedListRight, "\u203a");
-        var cardArea = Area(panel, prefix + "CardArea", new Vector2(0, 10), new Vector2(760, 360));
-        cardArea.AddComponent<EventTrigger>(t => t
-            .Add(EventTriggerType.PointerDown, _ => c.listZoneAndContinuePointerDown())
-            .Add(EventTriggerType.PointerUp, _ => c.listZoneAndContinuePointerUp()));
-        return cardArea;
     }
 
     public static Template SelectDifficultyTemplate(TextDataSO texts) => new("MenuSelectDifficulty", (world, parent) =>
@@ -368,10 +372,8 @@ public static class SceneMain
         var panel = parent != null
             ? Panel(parent.GameObject, "MenuSelectDifficulty", Vector2.Zero, new Vector2(1024, 576), backdrop: false)
             : new GameObject(world, "MenuSelectDifficulty");
-        panel.GetComponent<Animator>();
         var script = panel.AddComponent<MenuSelectDifficultyScript>();
         Label(panel, "difficultyTitle", new Vector2(0, 230), new Vector2(600, 50), texts, 17, 32);
-        CarouselButtons(panel, texts, "Difficulty", script);
         var cont = Area(panel, "difficultyCont", Vector2.Zero, new Vector2(1, 1));
         script.listObjContGO = cont;
         int count = Enum.GetValues<GameStateDifficulty>().Length;
@@ -386,6 +388,7 @@ public static class SceneMain
         script.selectGO = Area(panel, "select", Vector2.Zero, new Vector2(340, 340));
         script.selectMaySelectGO = Picture(script.selectGO, "selectMaySelect", Vector2.Zero, new Vector2(340, 340), new Vector4(1, 1, 1, 0.2f));
         script.selectSelectedGO = Picture(script.selectGO, "selectSelected", Vector2.Zero, new Vector2(340, 340), new Vector4(1, 0.8f, 0.3f, 0.35f));
+        CarouselControls(panel, texts, "Difficulty", script);
         return panel;
     });
 
@@ -401,7 +404,7 @@ public static class SceneMain
         });
         Label(panel, "enemieTitle", new Vector2(0, 230), new Vector2(600, 50), texts, 20, 32);
         script.textDescriptionGO = Value(panel, "textDescription", new Vector2(0, -170), new Vector2(600, 50), "", 30);
-        CarouselButtons(panel, texts, "Enemie", script);
+        CarouselControls(panel, texts, "Enemie", script);
         return panel;
     });
 

@@ -56,13 +56,13 @@ public static class SceneMainScript
 
     public static IReadOnlyList<MenuStep> Survival() => new MenuStep[]
     {
-        new(SceneMain.BtnSurvival, 0.1f),
+        new(SceneMain.BtnSurvival, PanelWait),
         new(SceneMain.BtnSurviveStart, PanelWait),
     };
 
     public static IReadOnlyList<MenuStep> BackToMenu() => new MenuStep[]
     {
-        new(BtnPause, 0.1f),
-        new(BtnPauseToMenu, 0.1f),
+        new(BtnPause, PanelWait),
+        new(BtnPauseToMenu, 0f),
     };
 }

@@ -155,7 +155,7 @@ public sealed partial class MenuMain
 
     // ---- loading ------------------------------------------------------------------------------------
 
-    private static string sceneOfZone(int zoneInd) => GameSettings.Instance?.getSceneName(zoneInd) ?? "scene1";
+    private static string sceneOfZone(int zoneInd) => GameSettings.Instance?.getSceneName(zoneInd) ?? LocationSceneName;
 
     private void raiseLoadingPanel()
     {

@@ -39,6 +39,9 @@ public sealed partial class MenuMain : Component
     public const string MainSceneName = "sceneMain";
     public const string FinishSceneName = "House";
 
+    /// <summary>The scene of zone 0, the house (also when no settings are up to say so).</summary>
+    public const string LocationSceneName = "scene1";
+
     public int firstStartGame;
     public int currLang = (int)languages.eng;
     public bool isShow = true;

@@ -137,6 +137,7 @@ public sealed class GameFlowTests
         host.Seconds(0.6f);
 
         host.Press(SceneMain.BtnSlotDelete(1));
+        host.Seconds(SceneMainScript.PanelWait);
         host.Press(SceneMain.BtnSureYes);
 
         Assert.Equal(0, prefs.GetInt("SlotStateisEmpty1"));
@@ -161,6 +162,7 @@ public sealed class GameFlowTests
         Assert.False(host.Object(SceneMain.BtnSlotDelete(0)).ActiveSelf);
         var panel = host.Object("MenuSetSlot").GetComponent<MenuSetSlotScript>()!;
         panel.pressedDeleteSlot(0);
+        host.Seconds(SceneMainScript.PanelWait);
         host.Press(SceneMain.BtnSureYes);
         Assert.Equal(before, host.Prefs.Entries().Count);
     }
@@ -204,6 +206,7 @@ public sealed class GameFlowTests
     {
         using var host = new MenuHost().Start();
         host.Press(SceneMain.BtnSurvival);
+        host.Seconds(SceneMainScript.PanelWait);
         host.Press(SceneMain.BtnSurviveStart);
         host.Press(SceneMain.BtnSurviveStart);
         host.UntilScene(MenuHost.LocationScene);

@@ -99,6 +99,7 @@ public sealed class LanguageTests
         using var host = Loaded("en");
         host.Frames(1);
         host.Press(SceneMain.BtnSettings);
+        host.Seconds(SceneMainScript.PanelWait);
         int events = 0;
         EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, (_, _) => events++);
         host.Press("btnTabLang");

@@ -13,7 +13,7 @@ public sealed class MenuPanelsTests
     private static MenoConfig OpenSettings(MenuHost host)
     {
         host.Press(SceneMain.BtnSettings);
-        host.Frames(1);
+        host.Seconds(SceneMainScript.PanelWait);
         return host.Object("MenuConfig").GetComponent<MenoConfig>()!;
     }
 
@@ -65,15 +65,21 @@ public sealed class MenuPanelsTests
     public void With_music_muted_the_music_off_image_shows_once_the_buttons_frame_has_ended()
     {
         using var host = new MenuHost().Start();
-        OpenSettings(host);
+        var cfg = OpenSettings(host);
         host.Press("btnTabSound");
         host.Press("btnMusicOn");
         Assert.True(host.Sound.MusicMuted);
-        Assert.False(host.Object("btnMusicOff").ActiveSelf);
-        host.Frames(1);
         Assert.True(host.Object("btnMusicOff").ActiveSelf);
         Assert.False(host.Object("btnMusicOn").ActiveSelf);
         Assert.False(host.Menu.audioSource.isPlaying);
+
+        // the images follow at the end of a frame, not at the call
+        host.Sound.MusicMuted = false;
+        cfg.changeMuted();
+        Assert.True(host.Object("btnMusicOff").ActiveSelf);
+        host.Frames(1);
+        Assert.True(host.Object("btnMusicOn").ActiveSelf);
+        Assert.False(host.Object("btnMusicOff").ActiveSelf);
     }
 
     [Fact]
