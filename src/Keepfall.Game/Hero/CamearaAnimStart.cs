@@ -1,25 +1,29 @@
 using Keepfall.Engine;
+using Keepfall.Engine.Animation;
 
 namespace Keepfall.Game.Hero;
 
 /// <summary>
-/// The wake-up shot on the wake-up camera: a sound when it starts, the standing-up sound at its cue, and at
-/// its end the hero takes over and the camera goes away.
+/// The wake-up shot on the wake-up camera: a sound when it starts; its clip cues the standing-up sound and,
+/// at its end, hands over to the hero and the camera goes away. A camera without a clip times the two cues itself.
 /// </summary>
 public sealed class CamearaAnimStart : Component
 {
     public const int WakeUpSound = 109;
     public const int StandUpSound = 110;
 
-    /// <summary>When the shot's standing-up cue comes, in seconds from its start.</summary>
+    /// <summary>When the standing-up cue comes, in seconds from the start (a camera without a clip).</summary>
     public float standUpTime = 1.5f;
 
-    /// <summary>The length of the shot in seconds.</summary>
+    /// <summary>The length of the shot in seconds (a camera without a clip).</summary>
     public float shotLength = 3f;
+
+    private bool _ended;
 
     protected override void Start()
     {
         World.Sound.Play(WakeUpSound);
+        if (GetComponent<Animator>()?.Controller != null) return;
         Invoke(standUpSound, standUpTime);
         Invoke(endAnimation, shotLength);
     }
@@ -28,6 +32,8 @@ public sealed class CamearaAnimStart : Component
 
     public void endAnimation()
     {
+        if (_ended) return;
+        _ended = true;
         World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroScript>()?.endSpawnAnimation();
         World.Destroy(GameObject);
     }

@@ -4,6 +4,7 @@ using Keepfall.Engine;
 using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
+using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Hero;
 
@@ -160,14 +161,14 @@ public sealed partial class HeroScript
         hideDamage();
         InventoryManager.Instance?.pauseGame();
         // The survival death screen comes with the survival screens.
-        if (isStoryMode) MenuYouDeadScript.Instance?.daedHeroStory();
+        if (isStoryMode) MenuMain.Instance?.daedHeroStory();
         moveController?.deadHero();
         World.Sound.Play(DeathEndSound);
     }
 
-    private static void showDamage() => PanelDamageScript.Instance?.showDamage();
+    private static void showDamage() => MenuMain.Instance?.showDamage();
 
-    private static void hideDamage() => PanelDamageScript.Instance?.hideDamage();
+    private static void hideDamage() => MenuMain.Instance?.hideDamage();
 
     private static void closeOpenPanel() => Props.CanvasPanelBasic.fastDestroy();
 

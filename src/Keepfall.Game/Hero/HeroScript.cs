@@ -166,7 +166,7 @@ public sealed partial class HeroScript : Component
             {
                 settings.incDayIndInCurrSlot();
                 int dayInd = settings.getDayInCurrGameSlot();
-                // The HUD's day message shows dayInd when the HUD has it.
+                InventoryManager.Instance?.showCurrDayMsg(dayInd);
                 sendEvent("spawnHeroStory", new Dictionary<string, object> { ["day"] = dayInd });
             }
         }
@@ -179,7 +179,7 @@ public sealed partial class HeroScript : Component
         cameraWakeUpGO = null;
         isAlive = true;
         setControlMode(LocationScriptBasic.ControlTypeLoc.hero);
-        // The item in hand is shown again by the HUD's controls.
+        InventoryManager.Instance?.showInHand();
         Director?.showMainCamera();
         var spawn = Director?.heroSpawnPositionGO;
         moveController?.spawnAgain(spawn?.Position ?? Transform.Position);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Input;
+using Keepfall.Content.TestScenes;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
@@ -221,15 +222,17 @@ public sealed class HeroLifeTests
     public void The_fall_onto_the_stakes_shows_the_damage_after_two_seconds_and_the_impact_once()
     {
         using var w = new HeroWorld();
-        var fall = w.Volume("pit", "herostartPadaetKolya", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+        // the stakes' impact volume lies below the falling view, which drops from 1.8 above the hero's feet to 0.3
+        w.Volume("stakes", "heroUpalKolya", new Vector3(0f, 0.6f, 0f), new Vector3(3f, 0.4f, 3f));
+        w.Volume("pit", "herostartPadaetKolya", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
         w.Frames(2);
-        var camera = w.Hero.cameraDeadGO!.GetComponent<CameraAnimDeadScript>()!;
+        var camera = w.Hero.cameraDeadGO!.GetComponentInChildren<CameraAnimDeadScript>()!;
         Assert.True(camera.isHeroUpalKolya);
-        var stakes = new GameObject(w.World, "stakes") { Tag = "heroUpalKolya" };
-        camera.volumeEntered(stakes);
-        camera.volumeEntered(stakes);
+        w.Seconds(1.5f);
+        Assert.False(camera.isHeroUpalKolya);
+        camera.volumeEntered(w.World.Find("stakes")!);
         Assert.Equal(1, w.Sound.Played.Count(p => p.Number == CameraAnimDeadScript.ImpactSound));
-        w.Seconds(1.9f);
+        w.Seconds(0.4f);
         Assert.False(w.Damage.isShown);
         w.Seconds(0.15f);
         Assert.True(w.Damage.isShown);
@@ -262,8 +265,8 @@ public sealed class HeroLifeTests
         var continues = w.Count(MyEventsNames.CONTINUE_GAME_AFTER_DEAD);
         w.Hero.volumeEntered(w.Volume("press", "platformaKillTag", new Vector3(20f, 0.5f, 20f), Vector3.One));
         w.Seconds(3.1f);
-        w.DeathScreen.pressedMenuYouDeadContinueGame();
-        w.DeathScreen.pressedMenuYouDeadContinueGame();
+        w.Press(HeroTestLocation.BtnYouDeadContinue);
+        w.Press(HeroTestLocation.BtnYouDeadContinue);
         w.Seconds(0.4f);
         Assert.Equal(0, continues());
         w.Seconds(0.15f);
@@ -288,7 +291,7 @@ public sealed class HeroLifeTests
         Assert.True(w.TextGameOver.ActiveSelf);
         Assert.True(w.TextTryAgain.ActiveSelf);
         Assert.False(w.TextContinue.ActiveSelf);
-        w.DeathScreen.pressedMenuYouDeadContinueGame();
+        w.Press(HeroTestLocation.BtnYouDeadContinue);
         w.Seconds(1f);
         Assert.Equal(0, continues());
         Assert.False(w.DeathScreen.isShow);

@@ -3,6 +3,12 @@ using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Engine.UI;
+using Keepfall.Content.Hero;
+using Keepfall.Content.TestScenes;
+using Keepfall.Content.Texts;
+using Keepfall.Game.Inventory;
+using Keepfall.Game.Localisation;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
@@ -18,19 +24,24 @@ namespace Keepfall.Game.Tests.Hero;
 public sealed class HeroWorld : IDisposable
 {
     public const float WakeUpShot = 0.5f;
-    public static readonly Vector2 StickCentre = new(150f, 600f);
 
     public HeroWorld(bool storyMode = true, int day = 0, bool wakeUp = true, Action<HeroWorld>? configure = null)
     {
         ResetStatics();
         World = new World(new WorldOptions { SystemLanguage = "en", Seed = 1 }) { RethrowExceptions = true, FrameRate = 50 };
         World.Scenes.Registry.Register("sceneMain", _ => { });
+        GameTexts.Register(World.Resources);
+        GameCoreTestRoot.RegisterResources(World);
         var root = new GameObject(World, "gameRoot");
         World.KeepAcrossLoads(root);
+        var texts = World.Resources.TryLoad<TextDataSO>(TextDataSO.ResourcePath);
         root.AddComponent<EventManager>();
         root.AddComponent<GameStates>();
         root.AddComponent<GameSettings>();
-        root.AddComponent<MenuMain>();
+        root.AddComponent<Items>();
+        var menu = root.AddComponent<MenuMain>(m => m.textData = texts);
+        Inventory = root.AddComponent<InventoryManager>(inv => Hud = StoryHud.Build(World, root.Transform, inv));
+        HeroTestLocation.BuildDeathScreens(World, root, menu);
         World.StepFrames(1);
         Menu.isStoryMode = storyMode;
         Menu.firstStartGame = 1;
@@ -39,91 +50,27 @@ public sealed class HeroWorld : IDisposable
         Menu.sloteOnStartGame = slot;
         if (storyMode) States.initStatesOnCurrGameSlot(0);
         else States.startSurviveMode();
+        Inventory.initStatesOnCurrGameSlot(0);
 
         World.Build(() =>
         {
             Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
             Prop = Box("propNear", new Vector3(0f, 1.8f, -2.5f), new Vector3(1f, 1f, 1f));
-            Spawn = new GameObject(World, "heroSpawn");
-            Spawn.Transform.Position = new Vector3(0f, 0.5f, 0f);
-
-            LocationGO = new GameObject(World, "Location");
-            Director = LocationGO.AddComponent<LocationScript1>(d =>
-            {
-                d.heroSpawnPositionGO = Spawn.Transform;
-                d.firstHintGO = new GameObject(World, "firstHint");
-            });
-
-            HeroGO = new GameObject(World, HeroScript.HeroObjectName) { Tag = "hero", Layer = Layers.Hero };
-            HeroGO.Transform.Position = new Vector3(0f, 0.5f, 0f);
-            var capsule = HeroGO.AddComponent<CapsuleCollider>(c =>
-            {
-                c.Radius = 0.4f;
-                c.Height = 1.8f;
-                c.Center = new Vector3(0f, 0.4f, 0f);
-                c.Friction = 0f;
-            });
-            HeroGO.AddComponent<Rigidbody>(r => r.FreezeRotation = true);
-            HeroGO.AddComponent<ZoneIndScript>();
-            var posCont = new GameObject(World, "posCont");
-            var sitUp = new GameObject(World, "sitUpCont", posCont.Transform);
-            sitUp.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-            var yaw = new GameObject(World, "rotateContY", sitUp.Transform);
-            var pitch = new GameObject(World, "rotateContX", yaw.Transform);
-            CameraGO = new GameObject(World, LocationScript1.MainCameraName, pitch.Transform);
-            Camera = CameraGO.AddComponent<Camera>();
-            posCont.Transform.Position = HeroGO.Transform.Position;
-
-            var stickGO = new GameObject(World, "moveJoystick");
-            Stick = stickGO.AddComponent<FixedJoystick>(j =>
-            {
-                j.backgroundPosition = StickCentre;
-                j.screenK = () => GameSettings.Instance?.screenK ?? 1f;
-            });
-            var nav = new GameObject(World, "heroNavigationProxy");
-            NavZone = nav.AddComponent<ZoneIndScript>();
-
-            Move = HeroGO.AddComponent<HeroMoveController>(m =>
-            {
-                m.bottomCollider = capsule;
-                m.currLocationGO = LocationGO;
-            });
-            Hero = HeroGO.AddComponent<HeroScript>(h =>
-            {
-                h.currLocationGO = LocationGO;
-                h.targetHeroToGoNavigationGO = nav;
-                h.cameraWakeUpTemplate = new Template("cameraWakeUp", (w, parent) =>
-                {
-                    var go = new GameObject(w, "cameraWakeUp", parent);
-                    go.AddComponent<CamearaAnimStart>(c =>
-                    {
-                        c.standUpTime = WakeUpShot / 2f;
-                        c.shotLength = WakeUpShot;
-                    });
-                    return go;
-                });
-                h.cameraDeadTemplate = new Template("cameraDead", (w, parent) =>
-                {
-                    var go = new GameObject(w, "cameraDead", parent);
-                    go.AddComponent<CameraAnimDeadScript>();
-                    return go;
-                });
-            });
-            Director.heroGO = HeroGO;
-            Look = LocationGO.AddComponent<LocationController2>();
-
-            var screens = new GameObject(World, "deathScreens");
-            Damage = screens.AddComponent<PanelDamageScript>();
-            DeathScreen = screens.AddComponent<MenuYouDeadScript>(m =>
-            {
-                m.TextGameOverGO = new GameObject(World, "TextGameOver");
-                m.TextContinueGO = new GameObject(World, "TextContinue");
-                m.TextTryAgainGO = new GameObject(World, "TextTryAgain");
-            });
+            var hint = new GameObject(World, "firstHint");
+            var rig = HeroRig.Build(World, new Vector3(0f, 0.5f, 0f), d => d.firstHintGO = hint, WakeUpShot);
+            LocationGO = rig.Location;
+            Director = rig.Director;
+            Look = rig.Look;
+            HeroGO = rig.Hero;
+            Hero = rig.HeroScript;
+            Move = rig.Move;
+            CameraGO = rig.Camera.GameObject;
+            Camera = rig.Camera;
+            Spawn = rig.Spawn;
+            NavZone = rig.NavZone;
             configure?.Invoke(this);
         });
         World.StepFrames(1);
-        Stick.activate();
         if (wakeUp) Seconds(WakeUpShot + 0.1f);
     }
 
@@ -155,7 +102,14 @@ public sealed class HeroWorld : IDisposable
 
     public Camera Camera { get; private set; } = null!;
 
-    public FixedJoystick Stick { get; private set; } = null!;
+    public FixedJoystick Stick => Inventory.joystickGO!.GetComponent<FixedJoystick>()!;
+
+    /// <summary>The centre of the stick's ring on the screen.</summary>
+    public Vector2 StickCentre => Inventory.joystickGO!.GetComponent<RectTransform>()!.ScreenCenter;
+
+    public InventoryManager Inventory { get; private set; } = null!;
+
+    public Canvas Hud { get; private set; } = null!;
 
     public ZoneIndScript NavZone { get; private set; } = null!;
 
@@ -163,15 +117,15 @@ public sealed class HeroWorld : IDisposable
 
     public GameObject Spawn { get; private set; } = null!;
 
-    public GameObject TextGameOver => DeathScreen.TextGameOverGO!;
+    public GameObject TextGameOver => Menu.TextGameOverGO!;
 
-    public GameObject TextContinue => DeathScreen.TextContinueGO!;
+    public GameObject TextContinue => Menu.TextContinueGO!;
 
-    public GameObject TextTryAgain => DeathScreen.TextTryAgainGO!;
+    public GameObject TextTryAgain => Menu.TextTryAgainGO!;
 
-    public PanelDamageScript Damage { get; private set; } = null!;
+    public PanelDamageScript Damage => Menu.PanelDamageGO!.GetComponent<PanelDamageScript>()!;
 
-    public MenuYouDeadScript DeathScreen { get; private set; } = null!;
+    public MenuYouDeadScript DeathScreen => Menu.MenuYouDeadGO!.GetComponent<MenuYouDeadScript>()!;
 
     public GameObject Box(string name, Vector3 centre, Vector3 size, bool trigger = false, string tag = GameObject.Untagged, Transform? parent = null)
     {
@@ -227,6 +181,15 @@ public sealed class HeroWorld : IDisposable
         Frames(1);
     }
 
+    /// <summary>A click on a named UI element at its screen point, failing when a player's click would not reach it.</summary>
+    public void Press(string element, int pointerId = 7)
+    {
+        var at = UiEventSystem.For(World).Locate(element);
+        Assert.True(at.CanBePressed, $"'{element}' cannot be pressed: {at.Problem}");
+        Down(pointerId, at.ScreenPoint);
+        Up(pointerId, at.ScreenPoint);
+    }
+
     /// <summary>Counts the raises of an event on the bus.</summary>
     public Func<int> Count(string eventName)
     {
@@ -242,8 +205,7 @@ public sealed class HeroWorld : IDisposable
         GameSettings.Instance = null;
         MenuMain.Instance = null;
         LocationScriptBasic.Instance = null;
-        PanelDamageScript.Instance = null;
-        MenuYouDeadScript.Instance = null;
+        InventoryManager.Instance = null;
         HiddenShkafDoorScript.nameInd = 0;
     }
 

@@ -20,8 +20,8 @@ public sealed class MovementTests
     {
         // out of the way
         w.Prop.Transform.Position = new Vector3(10f, 1.8f, 10f);
-        w.Down(3, HeroWorld.StickCentre);
-        w.MoveTo(3, HeroWorld.StickCentre + new Vector2(0f, -200f));
+        w.Down(3, w.StickCentre);
+        w.MoveTo(3, w.StickCentre + new Vector2(0f, -200f));
     }
 
     [Theory]

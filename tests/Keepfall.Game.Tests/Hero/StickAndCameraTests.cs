@@ -17,25 +17,25 @@ public sealed class StickAndCameraTests
     {
         // offsets in reference units; on a 1280 x 720 screen one reference unit is 1.25 pixels; the ring's radius is 80
         using var w = new HeroWorld();
-        w.Down(3, HeroWorld.StickCentre);
-        w.MoveTo(3, HeroWorld.StickCentre + new Vector2(dx, dy) * 1.25f);
+        w.Down(3, w.StickCentre);
+        w.MoveTo(3, w.StickCentre + new Vector2(dx, dy) * 1.25f);
         Assert.Equal(x, w.Stick.inputVector.X, 3);
         Assert.Equal(y, w.Stick.inputVector.Y, 3);
-        Assert.Equal(w.Stick.inputVector * 80f, w.Stick.handleAnchoredPosition);
+        Assert.Equal(w.Stick.inputVector * 80f, w.Stick.handle!.AnchoredPosition);
     }
 
     [Fact]
     public void A_deactivated_stick_ignores_presses_and_reports_nothing()
     {
         using var w = new HeroWorld();
-        w.Down(3, HeroWorld.StickCentre);
-        w.MoveTo(3, HeroWorld.StickCentre + new Vector2(0f, -50f));
+        w.Down(3, w.StickCentre);
+        w.MoveTo(3, w.StickCentre + new Vector2(0f, -50f));
         w.Stick.deactivate();
         Assert.Equal(Vector2.Zero, w.Stick.inputVector);
-        Assert.Equal(Vector2.Zero, w.Stick.handleAnchoredPosition);
-        w.MoveTo(3, HeroWorld.StickCentre + new Vector2(0f, -80f));
-        w.Up(3, HeroWorld.StickCentre);
-        w.Down(4, HeroWorld.StickCentre + new Vector2(0f, -30f));
+        Assert.Equal(Vector2.Zero, w.Stick.handle!.AnchoredPosition);
+        w.MoveTo(3, w.StickCentre + new Vector2(0f, -80f));
+        w.Up(3, w.StickCentre);
+        w.Down(4, w.StickCentre + new Vector2(0f, -30f));
         Assert.Equal(Vector2.Zero, w.Stick.inputVector);
     }
 
@@ -43,11 +43,11 @@ public sealed class StickAndCameraTests
     public void Releasing_the_stick_centres_the_knob()
     {
         using var w = new HeroWorld();
-        w.Down(3, HeroWorld.StickCentre);
-        w.MoveTo(3, HeroWorld.StickCentre + new Vector2(30f, -50f));
-        w.Up(3, HeroWorld.StickCentre + new Vector2(30f, -50f));
+        w.Down(3, w.StickCentre);
+        w.MoveTo(3, w.StickCentre + new Vector2(30f, -50f));
+        w.Up(3, w.StickCentre + new Vector2(30f, -50f));
         Assert.Equal(Vector2.Zero, w.Stick.inputVector);
-        Assert.Equal(Vector2.Zero, w.Stick.handleAnchoredPosition);
+        Assert.Equal(Vector2.Zero, w.Stick.handle!.AnchoredPosition);
     }
 
     [Theory]

@@ -71,12 +71,12 @@ public sealed class TapAndLookTests
         var taps = w.Count("propNear");
         var yaw = w.World.Find("rotateContY")!.Transform;
         var before = yaw.Rotation;
-        w.Down(3, HeroWorld.StickCentre);
+        w.Down(3, w.StickCentre);
         Assert.Equal(-1, w.Look.fingerIdMove);
-        w.MoveTo(3, HeroWorld.StickCentre + new Vector2(40f, -40f));
+        w.MoveTo(3, w.StickCentre + new Vector2(40f, -40f));
         Assert.Equal(before, yaw.Rotation);
         Assert.NotEqual(Vector2.Zero, w.Stick.inputVector);
-        w.Up(3, HeroWorld.StickCentre);
+        w.Up(3, w.StickCentre);
         Assert.Equal(0, taps());
         Assert.Equal(Vector2.Zero, w.Stick.inputVector);
     }
