@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Content.Hero;
 using Keepfall.Content.Scenes;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Navigation;
@@ -36,6 +37,7 @@ public static class HeroTestLocation
     public const string DoorName = "door1";
     public const string WardrobeName = "shkafHide";
     public const string WardrobeDoorName = "shkafHideDoor";
+    public const string WardrobeFrontName = "shkafHideFront";
     public const string KeyName = "key4";
     public const string KillVolumeName = "pressKillVolume";
     public const string NoiseVolumeName = "creakyFloor";
@@ -55,6 +57,7 @@ public static class HeroTestLocation
     {
         world.Scenes.Registry.Register(SceneName, Build);
         GameCoreTestRoot.RegisterResources(world);
+        if (!world.Resources.Contains(TextDataSO.ResourcePath)) GameTexts.Register(world.Resources);
     }
 
     private static void Build(World world)
@@ -67,6 +70,7 @@ public static class HeroTestLocation
             light.AddComponent<Light>(l => l.Range = 9f);
         }
 
+        new GameObject(world, GameCoreTestScene.Container);
         BuildRooms(world);
         BuildDoor(world);
         BuildWardrobe(world);
@@ -100,14 +104,24 @@ public static class HeroTestLocation
         });
         BuildDeathScreens(world, root, menu);
 
-        menu.isStoryMode = true;
-        menu.firstStartGame = 1;
-        var slot = new SaveSlotState { isEmpty = 1, enemieType = (int)GameStateEnemieType.venom, difficulty = (int)GameStateDifficulty.easy };
-        GameSettings.Instance!.userBeginGameInNewSlot(0, slot);
-        menu.sloteOnStartGame = slot;
-        HintManager.Instance?.initStatesOnCurrGameSlot(0);
-        GameStates.Instance!.initStatesOnCurrGameSlot(0);
-        InventoryManager.Instance!.initStatesOnCurrGameSlot(0);
+        root.AddComponent<StoryStart>();
+    }
+
+    /// <summary>Starts a story in slot 0 as the menu would, once the singletons are up.</summary>
+    private sealed class StoryStart : Component
+    {
+        protected override void Awake()
+        {
+            var menu = MenuMain.Instance!;
+            menu.isStoryMode = true;
+            menu.firstStartGame = 1;
+            var slot = new SaveSlotState { isEmpty = 1, enemieType = (int)GameStateEnemieType.venom, difficulty = (int)GameStateDifficulty.easy };
+            GameSettings.Instance!.userBeginGameInNewSlot(0, slot);
+            menu.sloteOnStartGame = slot;
+            HintManager.Instance?.initStatesOnCurrGameSlot(0);
+            GameStates.Instance!.initStatesOnCurrGameSlot(0);
+            InventoryManager.Instance!.initStatesOnCurrGameSlot(0);
+        }
     }
 
     /// <summary>The story death screen and the damage flash of the main menu.</summary>
@@ -199,6 +213,9 @@ public static class HeroTestLocation
         var closed = new AnimationClip("closed", 0.05f).EulerAngles("shkafHinge", Vector3Curve.Constant(Vector3.Zero));
         shkaf.AddComponent<Animator>(a => a.Controller = AnimatorController.ByInteger("intPar", ("idle", 0, closed), ("open", 1, openClip), ("close", 2, closeClip)));
         leaf.AddComponent<HiddenShkafDoorScript>(d => d.shkafScript = script);
+        // where one stands to open it
+        var front = new GameObject(world, WardrobeFrontName);
+        front.Transform.Position = WardrobePosition + new Vector3(1.9f, 0f, 0f);
         var inside = Trigger(world, "shkafInside", GameObject.Untagged, WardrobePosition + new Vector3(-0.2f, 1f, 0f), new Vector3(0.5f, 1.6f, 0.8f), shkaf.Transform);
         inside.AddComponent<HideShkafTrigger>(t => t.shkafScript = script);
     }
