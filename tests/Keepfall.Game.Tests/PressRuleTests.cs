@@ -1,5 +1,6 @@
 using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
+using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Props;
@@ -204,6 +205,10 @@ public sealed class PressRuleTests : IDisposable
         _g.Tap(GameCoreTestScene.Note);
         Assert.Single(_g.Diary.items);
         Assert.Equal(1, _g.Diary.instructionState[2]);
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
+        Assert.Equal("1/1", _g.Diary.pageIndTextGO!.GetComponent<Text>()!.Value);
+        Assert.True(_g.Diary.items[0].ActiveSelf);
+        Assert.Equal("note 2", _g.Diary.items[0].GetComponent<Text>()!.Value);
     }
 
     [Fact]
