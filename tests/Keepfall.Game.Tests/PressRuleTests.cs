@@ -199,6 +199,25 @@ public sealed class PressRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_button_renamed_while_disabled_listens_once_under_the_new_name_when_enabled()
+    {
+        var go = Prop("oldName", o =>
+        {
+            o.AddComponent<ChangeState3d>(r => { r.actionID = S.doorStete13; r.currtState = 1; r.targetState = 2; });
+            o.AddComponent<ChangeState3d>(r => { r.actionID = S.doorStete13; r.currtState = 2; r.targetState = 1; });
+        });
+        go.SetActive(false);
+        go.GetComponent<Btn3d>()!.changeobjNameToListeningPress("newName");
+        _g.Tap("newName");
+        Assert.Equal(1, _g.State(S.doorStete13));
+        go.SetActive(true);
+        _g.Tap("newName");
+        Assert.Equal(2, _g.State(S.doorStete13));
+        _g.Tap("oldName");
+        Assert.Equal(2, _g.State(S.doorStete13));
+    }
+
+    [Fact]
     public void Reading_the_note_adds_its_diary_page_once()
     {
         _g.Tap(GameCoreTestScene.Note);
