@@ -9,7 +9,11 @@ public sealed class ExecutableTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    private static (int Code, string Output, string Error) RunKeepfall(params string[] args)
+    private static (int Code, string Output, string Error) RunKeepfall(params string[] args) => RunKeepfall(new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set for the child (null values are removed from its environment).</param>
+    /// <param name="args">The command line.</param>
+    private static (int Code, string Output, string Error) RunKeepfall(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "keepfall.dll");
         Assert.True(File.Exists(dll), $"keepfall.dll is not next to the tests ({dll})");
@@ -18,6 +22,11 @@ public sealed class ExecutableTests : IDisposable
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
@@ -49,5 +58,16 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal(2, r.Code);
         Assert.Contains("line 3: unknown command 'open-door'", r.Error);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowRunExitsThreeSayingWhy()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var r = RunKeepfall(noDisplay, "--data-dir", _temp.Path);
+
+        Assert.Equal(3, r.Code);
+        Assert.Contains("there is no display", r.Error);
     }
 }
