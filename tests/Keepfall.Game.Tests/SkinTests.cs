@@ -89,6 +89,9 @@ public sealed class SkinTests : IDisposable
         Assert.Equal(2, lockAnim.GetInteger("intPar"));
         Assert.True(_g.Sound.WasPlayed(GameCoreTestScene.LockSound));
         Assert.Equal(0, _g.ItemCount(I.key4));
+        _g.Seconds(GameCoreTestScene.LockSeconds + 0.05f);
+        Assert.Equal("unlocked", lockAnim.CurrentStateName);
+        Assert.True(Vector3.Distance(GameCoreTestScene.LockOpenPosition, lockAnim.Transform.LocalPosition) < 0.001f);
         _g.Tap(GameCoreTestScene.Wardrobe);
         Assert.True(_g.Sound.WasPlayed(GameCoreTestScene.DoorSound));
         var door = _g.Object(GameCoreTestScene.WardrobeDoor).Transform;
