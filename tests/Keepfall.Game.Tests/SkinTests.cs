@@ -246,6 +246,35 @@ public sealed class SkinTests : IDisposable
     }
 
     [Fact]
+    public void A_change_without_delay_cancels_a_delayed_change_still_waiting()
+    {
+        GameObject target = null!;
+        Prop("candle", o =>
+        {
+            target = o.CreateChild("candleFlame");
+            o.AddComponent<ActivePropSkinComponent>(a =>
+            {
+                a.actionID = S.doorStete21;
+                a.targetGO = target;
+                a.stateValue = new[]
+                {
+                    new StateValue { value = 1, actState = true },
+                    new StateValue { value = 2, actState = false, actionDelay = 1f },
+                };
+            });
+        });
+        var skin = _g.World.FindObjectsOfType<ActivePropSkinComponentInPlay>().Single(k => k.actionID == S.doorStete21);
+        Set(S.doorStete21, 2);
+        _g.Seconds(0.1f);
+        Assert.True(skin.isPending);
+        Set(S.doorStete21, 1);
+        _g.Seconds(1.5f);
+        Assert.Equal(1, _g.State(S.doorStete21));
+        Assert.True(target.ActiveSelf);
+        Assert.False(skin.isPending);
+    }
+
+    [Fact]
     public void An_active_change_without_delay_applies_at_the_end_of_its_frame()
     {
         GameObject target = null!;
