@@ -36,26 +36,28 @@ public sealed class PanelAndButtonTests : IDisposable
         Assert.Same(first.GameObject, CanvasPanelBasic.currCanvasPanelGO);
         Assert.False(_g.Inventory.upDownShown);
         Assert.True(first.GameObject.Transform.Find("closed")!.GameObject.ActiveSelf);
+        Assert.False(first.GameObject.Transform.Find("open")!.GameObject.ActiveSelf);
 
-        first.clozePanel();
+        _g.Press(GameCoreTestScene.PanelCloseButton);
         Assert.True(_g.Sound.WasPlayed(CanvasPanelBasic.closeSound));
         Assert.Equal(1, resumed);
         Assert.True(_g.Inventory.upDownShown);
         Assert.Null(CanvasPanelBasic.currCanvasPanelGO);
-        _g.Frames(1);
         Assert.True(first.GameObject.IsDestroyed);
         Assert.Equal(1, _g.State(S.sunduk2_key3));
+        Assert.Equal(0, stateEvents);
 
         _g.Tap(GameCoreTestScene.Chest);
         var second = OpenPanel()!;
         Assert.NotSame(first, second);
         Assert.Single(second.CanvasGameCompleteDelegateFunc);
-        second.gameComplete();
+        _g.Press(GameCoreTestScene.PanelSolveButton);
+        Assert.True(second.GameObject.Transform.Find("open")!.GameObject.ActiveSelf);
         Assert.Equal(1, stateEvents);
         Assert.Equal(2, _g.Prefs.GetInt("sunduk2_key30"));
         Assert.Equal(1, _g.Hints.isActionCompleteList[44]);
-        second.clozePanel();
-        _g.Frames(1);
+        _g.Press(GameCoreTestScene.PanelCloseButton);
+        Assert.Equal(1, stateEvents);
 
         _g.Tap(GameCoreTestScene.Chest);
         Assert.Null(OpenPanel());

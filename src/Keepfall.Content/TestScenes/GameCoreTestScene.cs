@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
@@ -27,6 +28,8 @@ public static class GameCoreTestScene
     public const string Chest = "sunduk2";
     public const string ChestLid = "sunduk2_lid";
     public const string PanelTemplatePath = "TestScenes/sunduk2LockPanel";
+    public const string PanelSolveButton = "sunduk2LockSolve";
+    public const string PanelCloseButton = "sunduk2LockClose";
 
     public const int DrawerSound = 12;
     public const int KeySound = 3;
@@ -47,18 +50,30 @@ public static class GameCoreTestScene
         GameCoreTestRoot.RegisterResources(world);
     }
 
-    /// <summary>The chest's lock panel: a closed/open indicator; the test solves it through its completion list.</summary>
+    /// <summary>
+    /// The chest's lock panel, filling its canvas: a closed/open indicator, a button that solves the lock (it
+    /// reports completion and shows the indicator open) and a close button.
+    /// </summary>
     public static readonly Template PanelTemplate = new("sunduk2LockPanel", (w, parent) =>
     {
         var panel = new GameObject(w, "sunduk2LockPanel", parent);
-        panel.AddComponent<CanvasPanelBasic>();
-        var closed = panel.CreateChild("closed");
-        var open = panel.CreateChild("open");
-        panel.AddComponent<ChekIsCompleteScript>(c =>
+        panel.AddComponent<RectTransform>(r => r.Stretch());
+        panel.AddComponent<Image>(i => i.Color = new Vector4(0.15f, 0.12f, 0.1f, 1f));
+        var basic = panel.AddComponent<CanvasPanelBasic>();
+        var closed = UiFactory.CreateImage(panel, "closed", new Vector2(0, 120), new Vector2(80, 80), new Vector4(0.8f, 0.1f, 0.1f, 1f)).GameObject;
+        var open = UiFactory.CreateImage(panel, "open", new Vector2(0, 120), new Vector2(80, 80), new Vector4(0.1f, 0.8f, 0.1f, 1f)).GameObject;
+        var check = panel.AddComponent<ChekIsCompleteScript>(c =>
         {
             c.clozeGO = closed;
             c.openGO = open;
         });
+        var solve = UiFactory.CreateButton(panel, PanelSolveButton, new Vector2(0, -40), new Vector2(200, 60), "turn the dial");
+        solve.OnClick.Add(() =>
+        {
+            check.setOpen();
+            basic.gameComplete();
+        });
+        UiFactory.CreateButton(panel, PanelCloseButton, new Vector2(420, 240), new Vector2(60, 60), "x").OnClick.Add(basic.clozePanel);
         return panel;
     });
 
