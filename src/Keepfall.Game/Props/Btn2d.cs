@@ -1,0 +1,78 @@
+using Keepfall.Engine;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
+
+namespace Keepfall.Game.Props;
+
+/// <summary>
+/// The button of a flat object (a puzzle tile, a lock part): pressed when the primary pointer goes down on it,
+/// unless another UI element covers it there.
+/// </summary>
+public sealed class Btn2d : Component
+{
+    public SceneActionList onPressed = new();
+    public List<OnPressButton> onPressButton = new();
+    public AdditionalComponentBasic? currAddComponent;
+    public GameStates.gameStates actionID;
+    public string gameStateCommentText = "";
+
+    protected override void Start() => onPressButton.Add(doNothing);
+
+    protected override void OnDisable() => onPressButton.Remove(doNothing);
+
+    private void doNothing() { }
+
+    public void addPressHandler(OnPressButton handler) => onPressButton.Add(handler);
+
+    public void removePressHandler(OnPressButton handler) => onPressButton.Remove(handler);
+
+    /// <summary>
+    /// The object's own pictures (its own graphic, or a child's that has no button of its own) answer the hit
+    /// test at the pointer; any other element on top of them counts as the pointer being over the UI, and the
+    /// press is ignored. Only the first pointer that went down this frame counts.
+    /// </summary>
+    protected override void Update()
+    {
+        foreach (var p in World.Input.Pointers)
+        {
+            if (!p.Down) continue;
+            var hit = UiEventSystem.For(World).Raycast(p.Position);
+            if (hit != null && ownerOf(hit.GameObject) == this) press();
+            return;
+        }
+    }
+
+    private static Btn2d? ownerOf(GameObject go)
+    {
+        for (Transform? t = go.Transform; t != null; t = t.Parent)
+        {
+            var b = t.GameObject.GetComponent<Btn2d>();
+            if (b != null) return b;
+        }
+        return null;
+    }
+
+    /// <summary>One press: the rules decide among themselves, then the scene-bound actions run.</summary>
+    public void press()
+    {
+        currAddComponent = null;
+        ButtonPress.RunHandlers(onPressButton);
+        Invoke(Execute, 0f);
+    }
+
+    public void Execute() => onPressed.Invoke();
+
+    // ---- authoring: one rule of each class on this object -----------------------------------------------
+
+    public ChangeState addComponentChangeSate() => GameObject.AddComponent<ChangeState>();
+
+    public ChangeStateAddItem addComponentChangeStateAddItem() => GameObject.AddComponent<ChangeStateAddItem>();
+
+    public ChangeStateUseItem addComponentChangeStateUseItem() => GameObject.AddComponent<ChangeStateUseItem>();
+
+    public ChangeStateUseAddItem addComponentChangeStateUseAddItem() => GameObject.AddComponent<ChangeStateUseAddItem>();
+
+    public ShowCanvasPanel addComponentShowCanvasPanel() => GameObject.AddComponent<ShowCanvasPanel>();
+
+    public ChangeStateAddDiaryItem addComponentChangeStateAddDiaryItem() => GameObject.AddComponent<ChangeStateAddDiaryItem>();
+}
