@@ -37,18 +37,12 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         s.Box("wall", new Vector3(0, 1, -5), new Vector3(3, 3, wallThickness));
-        var arrow = new GameObject(s.World, "arrow");
-        arrow.Transform.Position = new Vector3(0, 1, 0);
-        ContactLog log = arrow.AddComponent<ContactLog>();
-        s.World.Build(() =>
+        GameObject arrow = s.BoxBody("arrow", new Vector3(0, 1, 0), new Vector3(0.03f, 0.03f, 0.6f), r =>
         {
-            arrow.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.03f, 0.03f, 0.6f));
-            arrow.AddComponent<Rigidbody>(r =>
-            {
-                r.Mass = 0.1f;
-                r.UseGravity = false;
-            });
+            r.Mass = 0.1f;
+            r.UseGravity = false;
         });
+        ContactLog log = arrow.AddComponent<ContactLog>();
         arrow.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, -1.5f), ForceMode.Impulse);
 
         s.Steps(50);
@@ -81,13 +75,7 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
-        var box = new GameObject(s.World, "box");
-        box.Transform.Position = new Vector3(0, 0.2f, 0);
-        s.World.Build(() =>
-        {
-            box.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f, 0.4f, 0.4f));
-            box.AddComponent<Rigidbody>();
-        });
+        GameObject box = s.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
         s.Steps(30);
         ContactLog log = box.AddComponent<ContactLog>();
         var pusher = new GameObject(s.World, "monster");
@@ -238,13 +226,7 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
-        var board = new GameObject(s.World, "board");
-        board.Transform.Position = new Vector3(0, 2, 0);
-        s.World.Build(() =>
-        {
-            board.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.2f, 0.05f, 0.2f));
-            board.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        });
+        GameObject board = s.BoxBody("board", new Vector3(0, 2, 0), new Vector3(1.2f, 0.05f, 0.2f), r => r.IsKinematic = true);
         ContactLog log = board.AddComponent<ContactLog>();
         s.Steps(50);
         Assert.Equal(new Vector3(0, 2, 0), board.Transform.Position);
@@ -264,20 +246,8 @@ public class BodyTests
     public void An_arrow_sticks_where_it_first_hits_and_then_moves_with_what_it_hit(float speed)
     {
         using var s = new PhysicsScene();
-        var target = new GameObject(s.World, "monster");
-        target.Transform.Position = new Vector3(0, 1, -6);
-        s.World.Build(() =>
-        {
-            target.AddComponent<BoxCollider>(c => c.Size = new Vector3(1f, 2f, 0.05f));
-            target.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        });
-        var arrow = new GameObject(s.World, "arrow");
-        arrow.Transform.Position = new Vector3(0, 1, 0);
-        s.World.Build(() =>
-        {
-            arrow.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.03f, 0.03f, 0.6f));
-            arrow.AddComponent<Rigidbody>(r => r.Mass = 0.5f);
-        });
+        GameObject target = s.BoxBody("monster", new Vector3(0, 1, -6), new Vector3(1f, 2f, 0.05f), r => r.IsKinematic = true);
+        GameObject arrow = s.BoxBody("arrow", new Vector3(0, 1, 0), new Vector3(0.03f, 0.03f, 0.6f), r => r.Mass = 0.5f);
         StickOnFirstContact stick = arrow.AddComponent<StickOnFirstContact>();
         arrow.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, -speed * 0.5f), ForceMode.Impulse);
 
