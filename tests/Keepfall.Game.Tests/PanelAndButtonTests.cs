@@ -62,8 +62,12 @@ public sealed class PanelAndButtonTests : IDisposable
         _g.Tap(GameCoreTestScene.Chest);
         Assert.Null(OpenPanel());
         Assert.Equal(3, _g.State(S.sunduk2_key3));
-        Assert.Equal(1, _g.Object(GameCoreTestScene.ChestLid).GetComponent<Animator>()!.GetInteger("intPar"));
+        var lid = _g.Object(GameCoreTestScene.ChestLid);
+        Assert.Equal(1, lid.GetComponent<Animator>()!.GetInteger("intPar"));
         Assert.Equal(2, resumed);
+        _g.Seconds(GameCoreTestScene.LidSeconds + 0.1f);
+        Assert.Equal("open", lid.GetComponent<Animator>()!.CurrentStateName);
+        Assert.True(MovePropSkinComponentInPlay.angle(lid.Transform.LocalRotation, Vec.Euler(GameCoreTestScene.LidOpenEuler)) < 0.5f);
     }
 
     [Fact]
