@@ -175,6 +175,22 @@ public class AgentTests
     }
 
     [Fact]
+    public void An_agent_sent_to_a_point_off_the_mesh_walks_as_far_as_the_mesh_goes()
+    {
+        using var h = new House();
+        NavMeshAgent agent = h.Agent(new Vector3(2, 0, 2));
+        var probe = new NavPath();
+
+        Assert.False(agent.CalculatePath(new Vector3(14, 0, 2), probe));
+        Assert.True(agent.SetDestination(new Vector3(14, 0, 2)));
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        h.World.StepFrames(240);
+
+        Assert.InRange(agent.Transform.Position.X, 10f - NavMeshAgentType.Monster.Radius - 0.11f, 10f);
+        Assert.Equal(2f, agent.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void An_agent_off_the_mesh_gets_no_path()
     {
         using var h = new House();
