@@ -62,8 +62,12 @@ public sealed class PanelAndButtonTests : IDisposable
         _g.Tap(GameCoreTestScene.Chest);
         Assert.Null(OpenPanel());
         Assert.Equal(3, _g.State(S.sunduk2_key3));
-        Assert.Equal(1, _g.Object(GameCoreTestScene.ChestLid).GetComponent<Animator>()!.GetInteger("intPar"));
+        var lid = _g.Object(GameCoreTestScene.ChestLid);
+        Assert.Equal(1, lid.GetComponent<Animator>()!.GetInteger("intPar"));
         Assert.Equal(2, resumed);
+        _g.Seconds(GameCoreTestScene.LidSeconds + 0.1f);
+        Assert.Equal("open", lid.GetComponent<Animator>()!.CurrentStateName);
+        Assert.True(MovePropSkinComponentInPlay.angle(lid.Transform.LocalRotation, Vec.Euler(GameCoreTestScene.LidOpenEuler)) < 0.5f);
     }
 
     [Fact]
@@ -138,10 +142,14 @@ public sealed class PanelAndButtonTests : IDisposable
         Assert.Equal(2, _g.Sound.Played.Count(p => p.Number == BtnStepScript.pressSound));
     }
 
+    public enum Above { Nothing, OwnPicture, ChildButton, OtherElement }
+
     [Theory]
-    [InlineData(false, 2)]
-    [InlineData(true, 1)]
-    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(bool covered, int expected)
+    [InlineData(Above.Nothing, 2)]
+    [InlineData(Above.OwnPicture, 2)]
+    [InlineData(Above.ChildButton, 1)]
+    [InlineData(Above.OtherElement, 1)]
+    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(Above above, int expected)
     {
         _g.World.Build(() =>
         {
@@ -149,8 +157,9 @@ public sealed class PanelAndButtonTests : IDisposable
             var tile = UiFactory.CreateImage(canvas, "lock2d", Vector2.Zero, new Vector2(200, 200)).GameObject;
             tile.AddComponent<Btn2d>();
             tile.AddComponent<ChangeState>(r => { r.actionID = S.doorStete25; r.currtState = 1; r.targetState = 2; });
-            UiFactory.CreateImage(tile, "tileLabel", Vector2.Zero, new Vector2(50, 50));
-            if (covered) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
+            if (above == Above.OwnPicture) UiFactory.CreateImage(tile, "tileMark", Vector2.Zero, new Vector2(50, 50));
+            if (above == Above.ChildButton) UiFactory.CreateButton(tile, "tileInfo", Vector2.Zero, new Vector2(50, 50));
+            if (above == Above.OtherElement) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
             return tile;
         });
         _g.Frames(1);

@@ -43,6 +43,24 @@ public static class GameCoreTestScene
     public const float DoorSeconds = 1f;
     public static readonly Vector3 DoorOpenEuler = new(0f, 90f, 0f);
 
+    public const float LidSeconds = 0.5f;
+    public static readonly Vector3 LidOpenEuler = new(-80f, 0f, 0f);
+    public const float LockSeconds = 0.3f;
+    public static readonly Vector3 LockOpenPosition = new(0f, -0.2f, 0f);
+
+    /// <summary>The wardrobe's padlock: hangs locked at 1, drops open at 2.</summary>
+    public static AnimatorController LockController() => AnimatorController.ByInteger(
+        "intPar",
+        ("idle", 0, null),
+        ("locked", 1, new AnimationClip("locked").Position("", Vector3Curve.Constant(Vector3.Zero))),
+        ("unlocked", 2, new AnimationClip("unlocked").Position("", Vector3Curve.Linear((0f, Vector3.Zero), (LockSeconds, LockOpenPosition)))));
+
+    /// <summary>The chest's lid: shut at 0, swings open at 1.</summary>
+    public static AnimatorController LidController() => AnimatorController.ByInteger(
+        "intPar",
+        ("shut", 0, null),
+        ("open", 1, new AnimationClip("open").EulerAngles("", Vector3Curve.Linear((0f, Vector3.Zero), (LidSeconds, LidOpenEuler)))));
+
     public static void Register(World world)
     {
         world.Scenes.Registry.Register(SceneName, Build);
@@ -135,7 +153,7 @@ public static class GameCoreTestScene
         var wardrobe = new GameObject(world, Wardrobe);
         var door = wardrobe.CreateChild(WardrobeDoor);
         var lockGO = wardrobe.CreateChild(WardrobeLock);
-        lockGO.AddComponent<Animator>();
+        lockGO.AddComponent<Animator>(a => a.Controller = LockController());
         wardrobe.AddComponent<Btn3d>(b => b.actionID = S.shkaf2_State);
         wardrobe.AddComponent<ChangeStateUseItem3d>(r =>
         {
@@ -198,7 +216,7 @@ public static class GameCoreTestScene
     {
         var chest = new GameObject(world, Chest);
         var lid = chest.CreateChild(ChestLid);
-        lid.AddComponent<Animator>();
+        lid.AddComponent<Animator>(a => a.Controller = LidController());
         chest.AddComponent<Btn3d>(b => b.actionID = S.sunduk2_key3);
         chest.AddComponent<ShowCanvasPanel3d>(r =>
         {
