@@ -111,14 +111,11 @@ public sealed partial class MenuMain : Component
 
     private IPreferences Prefs => World.Prefs;
 
-    /// <summary>True when <paramref name="menu"/> is a live singleton of the current world.</summary>
-    private static bool IsLive(Component? c) => c != null && !c.IsDestroyed && c.GameObject.World == World.Current;
-
     // ---- moments ------------------------------------------------------------------------------------
 
     protected override void Awake()
     {
-        if (IsLive(Instance)) return;
+        if (Singletons.IsLive(Instance)) return;
         Instance = this;
         _isMainInstance = true;
         audioSource = new MusicSource(() => World.Sound);

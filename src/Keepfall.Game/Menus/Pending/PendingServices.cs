@@ -1,25 +1,8 @@
-// Placeholder: stands in for PlayFabManager, AdsManager and SocialManager of the services until they exist.
+// Placeholder: stands in for AdsManager and SocialManager of the services until they exist.
 using Keepfall.Engine;
 
 namespace Keepfall.Game.Services
 {
-    public sealed class PlayFabManager : Component
-    {
-        public static PlayFabManager? Instance;
-
-        public int hintsCount;
-        public int infinityHints;
-        public int invisibilityCount;
-        public int arrowCount;
-
-        public void decArrow() => arrowCount = Math.Max(0, arrowCount - 1);
-
-        protected override void Awake()
-        {
-            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
-        }
-    }
-
     public sealed class AdsManager : Component
     {
         public static AdsManager? Instance;
