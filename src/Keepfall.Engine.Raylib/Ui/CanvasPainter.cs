@@ -199,6 +199,7 @@ internal sealed class CanvasPainter(FontSet fonts, TextureCache textures)
         float rotation = rt.ScreenRotation;
         var tint = SceneRenderer.ToColor(color);
         float spacing = size / 24f;
+        fonts.CheckGlyphs(text.Value);
         var lines = TextLayout.Layout(text.Value, size, text.LineSpacing, text.Wrap, box, text.Alignment, s => fonts.Measure(s, size, spacing).X);
         foreach (var line in lines)
         {
