@@ -142,10 +142,14 @@ public sealed class PanelAndButtonTests : IDisposable
         Assert.Equal(2, _g.Sound.Played.Count(p => p.Number == BtnStepScript.pressSound));
     }
 
+    public enum Above { Nothing, OwnPicture, ChildButton, OtherElement }
+
     [Theory]
-    [InlineData(false, 2)]
-    [InlineData(true, 1)]
-    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(bool covered, int expected)
+    [InlineData(Above.Nothing, 2)]
+    [InlineData(Above.OwnPicture, 2)]
+    [InlineData(Above.ChildButton, 1)]
+    [InlineData(Above.OtherElement, 1)]
+    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(Above above, int expected)
     {
         _g.World.Build(() =>
         {
@@ -153,8 +157,9 @@ public sealed class PanelAndButtonTests : IDisposable
             var tile = UiFactory.CreateImage(canvas, "lock2d", Vector2.Zero, new Vector2(200, 200)).GameObject;
             tile.AddComponent<Btn2d>();
             tile.AddComponent<ChangeState>(r => { r.actionID = S.doorStete25; r.currtState = 1; r.targetState = 2; });
-            UiFactory.CreateImage(tile, "tileLabel", Vector2.Zero, new Vector2(50, 50));
-            if (covered) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
+            if (above == Above.OwnPicture) UiFactory.CreateImage(tile, "tileMark", Vector2.Zero, new Vector2(50, 50));
+            if (above == Above.ChildButton) UiFactory.CreateButton(tile, "tileInfo", Vector2.Zero, new Vector2(50, 50));
+            if (above == Above.OtherElement) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
             return tile;
         });
         _g.Frames(1);

@@ -118,6 +118,18 @@ public sealed class SkinTests : IDisposable
     }
 
     [Fact]
+    public void A_state_set_while_parked_keeps_its_new_value_after_the_motion()
+    {
+        _g.Tap(GameCoreTestScene.Drawer);
+        Assert.Equal(-1, _g.State(S.Tumba1_yash1_State));
+        // something other than the hero sets the state while the drawer moves, to a value without a pose
+        _g.States.setGameStateValue(S.Tumba1_yash1_State, 3, true, false);
+        _g.Seconds(GameCoreTestScene.DrawerSeconds + 0.1f);
+        Assert.Equal(3, _g.State(S.Tumba1_yash1_State));
+        Assert.Equal(3, _g.Prefs.GetInt("Tumba1_yash1_State0"));
+    }
+
+    [Fact]
     public void The_move_lasts_its_time_divided_by_the_distance()
     {
         // the drawer slides 0.5: speed 0.5 / 0.5 s = 1 a second, used as the rate of the interpolation
