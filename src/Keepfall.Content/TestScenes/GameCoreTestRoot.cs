@@ -36,7 +36,7 @@ public static class GameCoreTestRoot
             {
                 var go = new GameObject(w, "item" + k, parent);
                 go.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(60, 60));
-                go.AddComponent<Image>();
+                go.AddComponent<Image>(i => i.Color = new Vector4(0.85f, 0.8f - 0.02f * k, 0.3f + 0.02f * k, 1f));
                 return go;
             }));
         }
@@ -75,9 +75,14 @@ public static class GameCoreTestRoot
         var cells = new GameObject[CellCount];
         for (int c = 0; c < CellCount; c++)
         {
-            var cell = UiFactory.CreateImage(hud, CellName(c), CellPosition(c), new Vector2(70, 70)).GameObject;
+            var cell = UiFactory.CreateImage(hud, CellName(c), CellPosition(c), new Vector2(70, 70), new Vector4(0.25f, 0.25f, 0.25f, 1f)).GameObject;
             int ind = c;
             var active = UiFactory.CreateStretched(cell, "activeState").GameObject;
+            active.AddComponent<Image>(i =>
+            {
+                i.Color = new Vector4(0.9f, 0.75f, 0.2f, 0.5f);
+                i.RaycastTarget = false;
+            });
             var notActive = UiFactory.CreateStretched(cell, "notActiveState").GameObject;
             var amount = UiFactory.CreateText(cell, "amountText", new Vector2(20, -20), new Vector2(30, 20), "", 14f).GameObject;
             active.SetActive(false);
