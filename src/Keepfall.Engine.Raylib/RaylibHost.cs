@@ -163,12 +163,17 @@ public sealed class RaylibHost : IDisposable
             }
         }
 
-        if (_options.ScreenshotPath != null && (hookEnded || _options.BeforeFrame == null))
+        bool startUpShot = _options.ScreenshotPath != null && (hookEnded || _options.BeforeFrame == null);
+        if (startUpShot)
+        {
+            RequestScreenshot(_options.ScreenshotPath!);
+        }
+
+        if (_screenshots.Count > 0 && !WindowShouldClose())
         {
             // A final frame of the state as it stands, drawn without stepping.
             BeginDrawing();
             DrawEverything();
-            RequestScreenshot(_options.ScreenshotPath);
             result |= WriteScreenshots();
             EndDrawing();
         }
@@ -190,11 +195,25 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.HiddenWindow;
         }
 
-        SetConfigFlags(flags);
-        InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), _options.Title);
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // GLFW cannot start without a display, and raylib does not survive a failed start.
+            throw new WindowUnavailableException("The window could not be opened: there is no display (set DISPLAY, or run under Xvfb).");
+        }
+
+        try
+        {
+            SetConfigFlags(flags);
+            InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), _options.Title);
+        }
+        catch (DllNotFoundException e)
+        {
+            throw new WindowUnavailableException($"The window could not be opened: raylib's native library is missing ({e.Message}).", e);
+        }
+
         if (!IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (no display? set DISPLAY, or run under Xvfb).");
+            throw new WindowUnavailableException("The window could not be opened (no display? set DISPLAY, or run under Xvfb).");
         }
 
         _windowOpen = true;

@@ -21,7 +21,9 @@ public sealed class GameWorld : IDisposable
     {
         ResetStatics();
         Prefs = prefs ?? new MemoryPreferences();
-        World = new World(new WorldOptions { Prefs = Prefs, SystemLanguage = "en" }) { RethrowExceptions = true };
+        // a desktop language the game has no texts for: the menu then stores no language choice at start,
+        // so the stores under test are the only writers of the preferences
+        World = new World(new WorldOptions { Prefs = Prefs, SystemLanguage = "ja" }) { RethrowExceptions = true };
         GameCoreTestScene.Register(World);
         Root = GameCoreTestRoot.Build(World);
         var driver = new GameObject(World, "TestTapDriver");

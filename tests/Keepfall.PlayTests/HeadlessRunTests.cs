@@ -60,7 +60,6 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData(new[] { "--lang", "english" }, 2, "--lang must be a two-letter language code")]
     [InlineData(new[] { "--seconds", "-1" }, 2, "--seconds must be zero or more.")]
     [InlineData(new[] { "--frobnicate" }, 2, "--frobnicate")]
-    [InlineData(new string[0], 3, "No window backend is built yet; use --headless")]
     public void BadOrUnservableCommandLinesSayWhy(string[] args, int code, string message)
     {
         var r = Cli.Run([.. args, "--data-dir", _temp.Path]);

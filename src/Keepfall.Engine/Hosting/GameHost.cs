@@ -1,5 +1,6 @@
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Persistence;
+using Keepfall.Engine.Services;
 
 namespace Keepfall.Engine.Hosting;
 
@@ -11,6 +12,9 @@ namespace Keepfall.Engine.Hosting;
 public sealed class GameHost : IWorldSystem, IDisposable
 {
     public const string LogFileName = "keepfall.log";
+
+    /// <summary>The usage events of a run with a data folder, one JSON object a line.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly bool _ownsPreferences;
     private bool _disposed;
@@ -33,7 +37,15 @@ public sealed class GameHost : IWorldSystem, IDisposable
         }
         else if (DataFolder != null)
         {
-            prefs = new FilePreferences(DataFolder, log.Write);
+            try
+            {
+                prefs = new FilePreferences(DataFolder, log.Write);
+            }
+            catch
+            {
+                log.Dispose(); // the folder is in use: leave its log file closed too
+                throw;
+            }
             _ownsPreferences = true;
         }
         else
@@ -49,6 +61,7 @@ public sealed class GameHost : IWorldSystem, IDisposable
             Prefs = prefs,
             Log = log,
             ScreenSize = options.ScreenSize,
+            Analytics = options.Analytics ?? (DataFolder != null ? new JsonLinesAnalyticsSink(Path.Combine(DataFolder, AnalyticsFileName)) : null),
             SystemLanguage = LanguageOverride ?? options.SystemLanguage,
         });
         World.FrameRate = options.FrameRate;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Persistence;
+using Keepfall.Engine.Services;
 
 namespace Keepfall.Engine.Hosting;
 
@@ -11,7 +12,7 @@ public sealed class GameHostOptions
     public int Seed { get; set; }
 
     /// <summary>
-    /// The data folder: the log (keepfall.log) and, unless <see cref="Preferences"/> is given, the preferences
+    /// The data folder: the log (keepfall.log), the usage events (analytics.jsonl) and, unless <see cref="Preferences"/> is given, the preferences
     /// store live there. Null keeps everything in memory.
     /// </summary>
     public string? DataFolder { get; set; }
@@ -21,6 +22,9 @@ public sealed class GameHostOptions
 
     /// <summary>The window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Where usage events go; when null, a JSON-lines file in <see cref="DataFolder"/>, or memory without a folder.</summary>
+    public IAnalyticsSink? Analytics { get; set; }
 
     /// <summary>The sound kit; when null, the silent recording kit.</summary>
     public ISoundKit? Sound { get; set; }

@@ -13,7 +13,7 @@ namespace Keepfall.Engine.UI;
 /// Pointer 0 is the mouse: between presses it still hovers at the mouse position. Inactive objects, disabled
 /// graphics or canvases and canvas groups that do not block raycasts are never hit.
 /// </summary>
-public sealed class UiEventSystem : IWorldSystem
+public sealed class UiEventSystem : IWorldSystem, Hosting.IUiLocator
 {
     /// <summary>The id of the mouse pointer.</summary>
     public const int MouseId = 0;
@@ -399,6 +399,13 @@ public sealed class UiEventSystem : IWorldSystem
             return new UiElementLocation(true, default, problem, TextOf(anywhere), anywhere, canvas?.ScaleFactor ?? ReferenceScale);
         }
         return new UiElementLocation(false, default, "no UI element of that name", null, null, ReferenceScale);
+    }
+
+    /// <summary>The same answer for scripts: pressing goes through the ordinary pointer input.</summary>
+    Hosting.UiLookup Hosting.IUiLocator.Find(string name)
+    {
+        var l = Locate(name);
+        return l.Found ? new Hosting.UiLookup(true, l.ScreenPoint, l.Problem, l.Text, l.ReferenceScale) : Hosting.UiLookup.Missing;
     }
 
     private static void CollectNamed(GameObject go, string name, List<GameObject> into)

@@ -33,6 +33,41 @@ public class FrameOrderTests
         Assert.Null(world.Find("probe"));
     }
 
+    /// <summary>Writes each frame phase of a world system into the same list as the components.</summary>
+    private sealed class PhaseLog(List<string> log) : IWorldSystem
+    {
+        public void OnFixedStep(float fixedDeltaTime) => log.Add("System.OnFixedStep");
+        public void OnBeforeUpdate(float deltaTime) => log.Add("System.OnBeforeUpdate");
+        public void OnAnimate(float deltaTime) => log.Add("System.OnAnimate");
+        public void OnFrameEnd() => log.Add("System.OnFrameEnd");
+    }
+
+    [Fact]
+    public void SystemsTweensAndSceneLoadsHaveTheirPlaceInTheFrame()
+    {
+        using var world = new World();
+        var go = new GameObject("probe");
+        var log = go.AddComponent<MomentLog>();
+        world.AddSystem(new PhaseLog(log.Log));
+        world.Scenes.Registry.Register("next", w => log.Log.Add("SceneBuilt"));
+        world.StepFrames(1);
+        world.KeepAcrossLoads(go);
+        world.Tweens.Start("t", System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, 1f, Keepfall.Engine.Tweening.Easing.Linear, _ => log.Log.Add("TweenStep"), null);
+        log.Log.Clear();
+
+        world.Step(0.02f, render: () =>
+        {
+            log.Log.Add("Render");
+            world.Scenes.Load("next"); // asked for during the frame: replaces the scene at its end
+        });
+
+        Assert.Equal(new[]
+        {
+            "FixedUpdate", "System.OnFixedStep", "System.OnBeforeUpdate", "Update", "SequenceNextFrame",
+            "TweenStep", "System.OnAnimate", "LateUpdate", "Render", "SceneBuilt", "System.OnFrameEnd",
+        }, log.Log);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 0)] // 16.7 ms owes no step on the first frame
     [InlineData(0.02f, 1)]

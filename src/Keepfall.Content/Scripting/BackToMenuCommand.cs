@@ -1,0 +1,21 @@
+using Keepfall.Content.Scenes;
+using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Game.Menus;
+
+namespace Keepfall.Content.Scripting;
+
+/// <summary>back-to-menu: leave the running game through the pause panel and its confirmation.</summary>
+public sealed class BackToMenuCommand : MenuWalkCommand
+{
+    public override string Name => "back-to-menu";
+
+    public override string Usage => "back-to-menu";
+
+    public override string Summary => "leave the running game through the pause panel";
+
+    public override ScriptAction Parse(ScriptArguments arguments)
+    {
+        arguments.End();
+        return Walk(SceneMainScript.BackToMenu(), MenuMain.MainSceneName);
+    }
+}

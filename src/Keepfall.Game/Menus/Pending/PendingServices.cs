@@ -1,0 +1,34 @@
+// Placeholder: stands in for AdsManager and SocialManager of the services until they exist.
+using Keepfall.Engine;
+
+namespace Keepfall.Game.Services
+{
+    public sealed class AdsManager : Component
+    {
+        public static AdsManager? Instance;
+
+        protected override void Awake()
+        {
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
+        }
+
+        public void showBaner() { }
+
+        public void hideBaner() { }
+
+        /// <summary>True when an interstitial is about to be shown (never, until advertising exists).</summary>
+        public bool showInterstitittalAd() => false;
+    }
+
+    public sealed class SocialManager : Component
+    {
+        public static SocialManager? Instance;
+
+        protected override void Awake()
+        {
+            if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
+        }
+
+        public void unlockCompleteAchievement(int difficulty) => World.Log.Write("unlockCompleteAchievement " + difficulty);
+    }
+}
