@@ -129,12 +129,15 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         RemoveContactsOf(c);
     }
 
-    /// <summary>A rigid body was added to or removed from an object: rebuild its colliders' bodies.</summary>
+    /// <summary>
+    /// A rigid body was added to or removed from an object: rebuild the bodies of its colliders and of the
+    /// colliders below it (which move with it, and so meet static volumes and ignore its other parts).
+    /// </summary>
     internal void RigidbodyChanged(GameObject go, Rigidbody? removed = null)
     {
-        foreach (Component comp in go.Components)
+        foreach (Collider c in go.GetComponentsInChildren<Collider>(includeInactive: false))
         {
-            if (comp is Collider { Owner: not null } c && c.Owner == this)
+            if (c.Owner == this)
             {
                 if (removed != null && removed.Collider == c)
                 {
@@ -394,8 +397,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
                     continue;
                 }
 
-                // Two volumes meet only when one of them belongs to a rigid body; the pair is tested once.
-                if (o.IsTrigger && ((t.BodyRoot == null && o.BodyRoot == null) || o.Serial < t.Serial))
+                // A volume meets only what moves with a rigid body, or moves with one itself (static geometry
+                // touching a static volume is no news); two volumes are tested once per pair.
+                if ((t.BodyRoot == null && o.BodyRoot == null) || (o.IsTrigger && o.Serial < t.Serial))
                 {
                     continue;
                 }

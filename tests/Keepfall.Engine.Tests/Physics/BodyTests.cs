@@ -180,6 +180,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_resting_body_put_somewhere_else_by_its_transform_is_found_there_by_rays_and_volumes()
+    {
+        using var s = new PhysicsScene();
+        s.Block("floor", new Vector3(-20, -1, -20), new Vector3(20, 0, 20));
+        GameObject volume = s.Box("spawnVolume", new Vector3(10, 1, 10), new Vector3(2, 2, 2), trigger: true);
+        ContactLog log = volume.AddComponent<ContactLog>();
+        GameObject hero = s.Capsule("hero", new Vector3(0, 0.91f, 0));
+        s.Steps(300); // long enough to fall asleep
+
+        hero.Transform.Position = new Vector3(10, 0.91f, 10);
+        s.Steps(2);
+
+        Assert.True(s.Physics.Raycast(new Vector3(10, 5, 10), -Vector3.UnitY, out RaycastHit hit, 10f, -1));
+        Assert.Equal("hero", hit.GameObject.Name);
+        Assert.Equal(new[] { "enter hero" }, log.Events);
+        Assert.InRange(hero.Transform.Position.X, 9.99f, 10.01f);
+        Assert.False(s.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out RaycastHit old, 4.5f, -1), $"still hit at the old place: {old.Collider?.Name}");
+    }
+
+    [Fact]
     public void A_capsule_walks_up_low_steps()
     {
         using var s = new PhysicsScene();
