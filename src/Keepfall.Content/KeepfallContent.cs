@@ -19,6 +19,7 @@ public static class KeepfallContent
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Registry.Register(BootScene, BuildBoot);
+        House.HouseScene.Register(world);
     }
 
     private static void BuildBoot(World world)
