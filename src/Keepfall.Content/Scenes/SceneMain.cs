@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepfall.Content.Hero;
 using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
@@ -68,7 +69,12 @@ public static class SceneMain
         root.CreateChild("EventManager").AddComponent<EventManager>();
         root.CreateChild("GameSettings").AddComponent<GameSettings>();
         root.CreateChild("GameStates").AddComponent<GameStates>();
-        root.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+        var inventoryGo = root.CreateChild("InventoryManager");
+        inventoryGo.AddComponent<InventoryManager>(inv =>
+        {
+            inv.textData = texts;
+            StoryHud.Build(world, inventoryGo.Transform, inv);
+        });
         var hintGo = root.CreateChild("HintManager");
         var hintBack = hintGo.CreateChild("hintBackPanel");
         hintGo.AddComponent<HintManager>(h => h.backPanel = hintBack);
@@ -119,6 +125,7 @@ public static class SceneMain
         menu.MenuLeaderBoardGO = Panel(canvasGo, "MenuLeaderBoard", Vector2.Zero, new Vector2(700, 460));
         Label(menu.MenuLeaderBoardGO, "TextLeaderBoard", new Vector2(0, 190), new Vector2(600, 50), texts, 7, 32);
         menu.PanelDamageGO = Panel(canvasGo, "PanelDamage", Vector2.Zero, new Vector2(1024, 576));
+        StoryHud.AttachDeathScreen(menu, texts);
         menu.MenuGetInvisibilityGO = Panel(canvasGo, "MenuGetInvisibility", Vector2.Zero, new Vector2(560, 340));
         Label(menu.MenuGetInvisibilityGO, "TextGetInvisibility", new Vector2(0, 130), new Vector2(500, 50), texts, 46, 30);
         menu.getHintsMenuGO = Panel(canvasGo, "MenuGetHints", Vector2.Zero, new Vector2(560, 340));

@@ -63,6 +63,7 @@ public static class SceneMainScript
     public static IReadOnlyList<MenuStep> BackToMenu() => new MenuStep[]
     {
         new(BtnPause, PanelWait),
-        new(BtnPauseToMenu, 0f),
+        new(BtnPauseToMenu, 0.1f),
+        new(Hero.StoryHud.BtnAreYouSureYes, 0f),
     };
 }
