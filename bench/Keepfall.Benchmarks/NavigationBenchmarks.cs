@@ -12,6 +12,8 @@ public class NavigationBenchmarks
     private NavMesh mesh = null!;
     private readonly NavPath path = new();
     private Vector3[] starts = Array.Empty<Vector3>();
+    private int pair;
+    private int repathFrame;
 
     [GlobalSetup]
     public void Setup()
@@ -40,11 +42,19 @@ public class NavigationBenchmarks
     [Benchmark(Description = "one path query, corner to corner")]
     public NavPathStatus PathAcrossHouse() => mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(39, 0, 39), path);
 
+    [Benchmark(Description = "one path query between random points (50 pairs in turn)")]
+    public NavPathStatus PathBetweenRandomPoints()
+    {
+        pair = (pair + 1) % starts.Length;
+        return mesh.CalculatePath(starts[pair], starts[(pair * 7 + 3) % starts.Length], path);
+    }
+
     [Benchmark(Description = "50 agents re-path to a moving target (one frame)")]
     public float FiftyAgentsRepath()
     {
         float sum = 0f;
-        var target = new Vector3(20f + MathF.Sin(sum) * 3f, 0f, 20f);
+        repathFrame++;
+        var target = new Vector3(20f + MathF.Sin(repathFrame * 0.1f) * 3f, 0f, 20f);
         for (int i = 0; i < starts.Length; i++)
         {
             mesh.CalculatePath(starts[i], target, path);

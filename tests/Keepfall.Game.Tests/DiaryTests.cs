@@ -1,3 +1,4 @@
+using Keepfall.Content.TestScenes;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Inventory;
 
@@ -20,28 +21,30 @@ public sealed class DiaryTests : IDisposable
     {
         D.addInstruction(Items.diaryItems.instruction3);
         D.addInstruction(Items.diaryItems.instruction1);
-        D.showDiaryPanel();
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
         Assert.True(D.diaryPanelGO!.ActiveSelf);
         Assert.Equal("1/2", Indicator);
         Assert.Equal(new[] { "instruction3" }, Shown);
         Assert.False(D.btnLeftGO!.ActiveSelf);
         Assert.True(D.btnRightGO!.ActiveSelf);
-        D.btnRightPressed();
+        _g.Press(GameCoreTestRoot.DiaryRightButton);
         Assert.Equal("2/2", Indicator);
         Assert.Equal(new[] { "instruction1" }, Shown);
         Assert.True(D.btnLeftGO.ActiveSelf);
         Assert.False(D.btnRightGO.ActiveSelf);
-        D.hideDiaryPanel();
-        D.showDiaryPanel();
+        _g.Press(GameCoreTestRoot.DiaryCloseButton);
+        Assert.False(D.diaryPanelGO.ActiveSelf);
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
         Assert.Equal("2/2", Indicator);
-        D.btnLeftPressed();
+        _g.Press(GameCoreTestRoot.DiaryLeftButton);
         Assert.Equal("1/2", Indicator);
+        Assert.Equal(new[] { "instruction3" }, Shown);
     }
 
     [Fact]
     public void An_empty_diary_shows_no_page_and_no_arrows()
     {
-        D.showDiaryPanel();
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
         Assert.Equal("1/0", Indicator);
         Assert.False(D.btnLeftGO!.ActiveSelf);
         Assert.False(D.btnRightGO!.ActiveSelf);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Keepfall.Engine.Persistence;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Inventory;
@@ -227,5 +228,24 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((int)I.noj1, Inv.inHandItemInd);
         Assert.Equal(1, Inv.cellSelectedInd);
         Assert.Equal("2", AmountShown(HandAmount));
+    }
+
+    [Fact]
+    public void A_cell_icon_lies_over_its_cell_and_the_cell_still_takes_the_press()
+    {
+        Inv.addItemToInventory(I.key1);
+        Inv.addItemToInventory(I.otvertka);
+        _g.Frames(1);
+        var icon = _g.World.Find("itemIncell5")!.GetComponent<RectTransform>()!;
+        var cell = Inv.cellGO[1].GetComponent<RectTransform>()!;
+        Assert.True(Vector2.Distance(cell.ScreenCenter, icon.ScreenCenter) < 0.01f, $"icon at {icon.ScreenCenter}, cell at {cell.ScreenCenter}");
+
+        _g.Sound.ClearRecord();
+        _g.SelectItem(I.otvertka);
+        Assert.Equal((int)I.otvertka, Inv.inHandItemInd);
+        Assert.True(Cell(1).activeState!.ActiveSelf);
+        Assert.True(_g.Sound.WasPlayed(cellScript.pressSound));
+        _g.SelectItem(I.otvertka);
+        Assert.Equal(0, Inv.inHandItemInd);
     }
 }

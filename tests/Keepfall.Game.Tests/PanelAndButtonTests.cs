@@ -36,32 +36,38 @@ public sealed class PanelAndButtonTests : IDisposable
         Assert.Same(first.GameObject, CanvasPanelBasic.currCanvasPanelGO);
         Assert.False(_g.Inventory.upDownShown);
         Assert.True(first.GameObject.Transform.Find("closed")!.GameObject.ActiveSelf);
+        Assert.False(first.GameObject.Transform.Find("open")!.GameObject.ActiveSelf);
 
-        first.clozePanel();
+        _g.Press(GameCoreTestScene.PanelCloseButton);
         Assert.True(_g.Sound.WasPlayed(CanvasPanelBasic.closeSound));
         Assert.Equal(1, resumed);
         Assert.True(_g.Inventory.upDownShown);
         Assert.Null(CanvasPanelBasic.currCanvasPanelGO);
-        _g.Frames(1);
         Assert.True(first.GameObject.IsDestroyed);
         Assert.Equal(1, _g.State(S.sunduk2_key3));
+        Assert.Equal(0, stateEvents);
 
         _g.Tap(GameCoreTestScene.Chest);
         var second = OpenPanel()!;
         Assert.NotSame(first, second);
         Assert.Single(second.CanvasGameCompleteDelegateFunc);
-        second.gameComplete();
+        _g.Press(GameCoreTestScene.PanelSolveButton);
+        Assert.True(second.GameObject.Transform.Find("open")!.GameObject.ActiveSelf);
         Assert.Equal(1, stateEvents);
         Assert.Equal(2, _g.Prefs.GetInt("sunduk2_key30"));
         Assert.Equal(1, _g.Hints.isActionCompleteList[44]);
-        second.clozePanel();
-        _g.Frames(1);
+        _g.Press(GameCoreTestScene.PanelCloseButton);
+        Assert.Equal(1, stateEvents);
 
         _g.Tap(GameCoreTestScene.Chest);
         Assert.Null(OpenPanel());
         Assert.Equal(3, _g.State(S.sunduk2_key3));
-        Assert.Equal(1, _g.Object(GameCoreTestScene.ChestLid).GetComponent<Animator>()!.GetInteger("intPar"));
+        var lid = _g.Object(GameCoreTestScene.ChestLid);
+        Assert.Equal(1, lid.GetComponent<Animator>()!.GetInteger("intPar"));
         Assert.Equal(2, resumed);
+        _g.Seconds(GameCoreTestScene.LidSeconds + 0.1f);
+        Assert.Equal("open", lid.GetComponent<Animator>()!.CurrentStateName);
+        Assert.True(MovePropSkinComponentInPlay.angle(lid.Transform.LocalRotation, Vec.Euler(GameCoreTestScene.LidOpenEuler)) < 0.5f);
     }
 
     [Fact]
@@ -136,10 +142,14 @@ public sealed class PanelAndButtonTests : IDisposable
         Assert.Equal(2, _g.Sound.Played.Count(p => p.Number == BtnStepScript.pressSound));
     }
 
+    public enum Above { Nothing, OwnPicture, ChildButton, OtherElement }
+
     [Theory]
-    [InlineData(false, 2)]
-    [InlineData(true, 1)]
-    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(bool covered, int expected)
+    [InlineData(Above.Nothing, 2)]
+    [InlineData(Above.OwnPicture, 2)]
+    [InlineData(Above.ChildButton, 1)]
+    [InlineData(Above.OtherElement, 1)]
+    public void A_2d_button_is_pressed_by_a_pointer_down_on_it_unless_over_the_ui(Above above, int expected)
     {
         _g.World.Build(() =>
         {
@@ -147,8 +157,9 @@ public sealed class PanelAndButtonTests : IDisposable
             var tile = UiFactory.CreateImage(canvas, "lock2d", Vector2.Zero, new Vector2(200, 200)).GameObject;
             tile.AddComponent<Btn2d>();
             tile.AddComponent<ChangeState>(r => { r.actionID = S.doorStete25; r.currtState = 1; r.targetState = 2; });
-            UiFactory.CreateImage(tile, "tileLabel", Vector2.Zero, new Vector2(50, 50));
-            if (covered) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
+            if (above == Above.OwnPicture) UiFactory.CreateImage(tile, "tileMark", Vector2.Zero, new Vector2(50, 50));
+            if (above == Above.ChildButton) UiFactory.CreateButton(tile, "tileInfo", Vector2.Zero, new Vector2(50, 50));
+            if (above == Above.OtherElement) UiFactory.CreateImage(canvas, "cover", Vector2.Zero, new Vector2(400, 400));
             return tile;
         });
         _g.Frames(1);

@@ -1,5 +1,6 @@
 using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
+using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Props;
@@ -198,12 +199,35 @@ public sealed class PressRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_button_renamed_while_disabled_listens_once_under_the_new_name_when_enabled()
+    {
+        var go = Prop("oldName", o =>
+        {
+            o.AddComponent<ChangeState3d>(r => { r.actionID = S.doorStete13; r.currtState = 1; r.targetState = 2; });
+            o.AddComponent<ChangeState3d>(r => { r.actionID = S.doorStete13; r.currtState = 2; r.targetState = 1; });
+        });
+        go.SetActive(false);
+        go.GetComponent<Btn3d>()!.changeobjNameToListeningPress("newName");
+        _g.Tap("newName");
+        Assert.Equal(1, _g.State(S.doorStete13));
+        go.SetActive(true);
+        _g.Tap("newName");
+        Assert.Equal(2, _g.State(S.doorStete13));
+        _g.Tap("oldName");
+        Assert.Equal(2, _g.State(S.doorStete13));
+    }
+
+    [Fact]
     public void Reading_the_note_adds_its_diary_page_once()
     {
         _g.Tap(GameCoreTestScene.Note);
         _g.Tap(GameCoreTestScene.Note);
         Assert.Single(_g.Diary.items);
         Assert.Equal(1, _g.Diary.instructionState[2]);
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
+        Assert.Equal("1/1", _g.Diary.pageIndTextGO!.GetComponent<Text>()!.Value);
+        Assert.True(_g.Diary.items[0].ActiveSelf);
+        Assert.Equal("note 2", _g.Diary.items[0].GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public sealed class SkinTests : IDisposable
         Assert.Equal(2, lockAnim.GetInteger("intPar"));
         Assert.True(_g.Sound.WasPlayed(GameCoreTestScene.LockSound));
         Assert.Equal(0, _g.ItemCount(I.key4));
+        _g.Seconds(GameCoreTestScene.LockSeconds + 0.05f);
+        Assert.Equal("unlocked", lockAnim.CurrentStateName);
+        Assert.True(Vector3.Distance(GameCoreTestScene.LockOpenPosition, lockAnim.Transform.LocalPosition) < 0.001f);
         _g.Tap(GameCoreTestScene.Wardrobe);
         Assert.True(_g.Sound.WasPlayed(GameCoreTestScene.DoorSound));
         var door = _g.Object(GameCoreTestScene.WardrobeDoor).Transform;
@@ -112,6 +115,18 @@ public sealed class SkinTests : IDisposable
         Assert.Equal(2, _g.State(S.Tumba1_yash1_State));
         _g.Tap(GameCoreTestScene.Drawer);
         Assert.Equal(1, _g.Prefs.GetInt("Tumba1_yash1_State0"));
+    }
+
+    [Fact]
+    public void A_state_set_while_parked_keeps_its_new_value_after_the_motion()
+    {
+        _g.Tap(GameCoreTestScene.Drawer);
+        Assert.Equal(-1, _g.State(S.Tumba1_yash1_State));
+        // something other than the hero sets the state while the drawer moves, to a value without a pose
+        _g.States.setGameStateValue(S.Tumba1_yash1_State, 3, true, false);
+        _g.Seconds(GameCoreTestScene.DrawerSeconds + 0.1f);
+        Assert.Equal(3, _g.State(S.Tumba1_yash1_State));
+        Assert.Equal(3, _g.Prefs.GetInt("Tumba1_yash1_State0"));
     }
 
     [Fact]
@@ -207,26 +222,33 @@ public sealed class SkinTests : IDisposable
         protected override void OnDisable() => Changes.Add((false, World.Time.Time));
     }
 
-    [Fact]
-    public void Of_two_delayed_changes_in_quick_succession_only_the_second_applies()
+    /// <summary>A prop with an Active skin on <paramref name="state"/> that shows or hides its child object.</summary>
+    private GameObject ActiveSkinProp(string name, S state, params StateValue[] entries)
     {
         GameObject target = null!;
-        Prop("lamp", o =>
+        Prop(name, o =>
         {
-            target = o.CreateChild("lampLight");
+            target = o.CreateChild(name + "Target");
             target.AddComponent<ActivationLog>();
             o.AddComponent<ActivePropSkinComponent>(a =>
             {
-                a.actionID = S.doorStete22;
+                a.actionID = state;
                 a.targetGO = target;
-                a.stateValue = new[]
-                {
-                    new StateValue { value = 1, actState = true },
-                    new StateValue { value = 2, actState = false, actionDelay = 1f },
-                    new StateValue { value = 3, actState = false, actionDelay = 1f },
-                };
+                a.stateValue = entries;
             });
         });
+        return target;
+    }
+
+    [Fact]
+    public void Of_two_delayed_changes_in_quick_succession_only_the_second_applies()
+    {
+        var target = ActiveSkinProp(
+            "lamp",
+            S.doorStete22,
+            new StateValue { value = 1, actState = true },
+            new StateValue { value = 2, actState = false, actionDelay = 1f },
+            new StateValue { value = 3, actState = false, actionDelay = 1f });
         var log = target.GetComponent<ActivationLog>()!;
         log.Changes.Clear();
         float t0 = _g.World.Time.Time;
@@ -243,19 +265,29 @@ public sealed class SkinTests : IDisposable
     }
 
     [Fact]
+    public void A_change_without_delay_cancels_a_delayed_change_still_waiting()
+    {
+        var target = ActiveSkinProp(
+            "candle",
+            S.doorStete21,
+            new StateValue { value = 1, actState = true },
+            new StateValue { value = 2, actState = false, actionDelay = 1f });
+        var skin = _g.World.FindObjectsOfType<ActivePropSkinComponentInPlay>().Single(k => k.actionID == S.doorStete21);
+        Set(S.doorStete21, 2);
+        _g.Seconds(0.1f);
+        Assert.True(skin.isPending);
+        Set(S.doorStete21, 1);
+        _g.Seconds(1.5f);
+        Assert.Equal(1, _g.State(S.doorStete21));
+        Assert.True(target.ActiveSelf);
+        Assert.False(skin.isPending);
+        Assert.DoesNotContain(target.GetComponent<ActivationLog>()!.Changes, c => !c.Active);
+    }
+
+    [Fact]
     public void An_active_change_without_delay_applies_at_the_end_of_its_frame()
     {
-        GameObject target = null!;
-        Prop("flag", o =>
-        {
-            target = o.CreateChild("flagCloth");
-            o.AddComponent<ActivePropSkinComponent>(a =>
-            {
-                a.actionID = S.doorStete23;
-                a.targetGO = target;
-                a.stateValue = new[] { new StateValue { value = 1, actState = true }, new StateValue { value = 2, actState = false, sound = 41 } };
-            });
-        });
+        var target = ActiveSkinProp("flag", S.doorStete23, new StateValue { value = 1, actState = true }, new StateValue { value = 2, actState = false, sound = 41 });
         Set(S.doorStete23, 2, hero: false);
         Assert.True(target.ActiveSelf);
         _g.Frames(1);

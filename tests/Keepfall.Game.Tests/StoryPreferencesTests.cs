@@ -1,5 +1,4 @@
 using Keepfall.Content.TestScenes;
-using Keepfall.Game.Props;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 
 namespace Keepfall.Game.Tests;
@@ -22,10 +21,8 @@ public sealed class StoryPreferencesTests
         g.Tap(GameCoreTestScene.Wardrobe);
         g.Tap(GameCoreTestScene.Note);
         g.Tap(GameCoreTestScene.Chest);
-        var panel = g.Menu.LocationPanelCanvasContainer!.GetComponentInChildren<CanvasPanelBasic>()!;
-        panel.gameComplete();
-        panel.clozePanel();
-        g.Frames(1);
+        g.Press(GameCoreTestScene.PanelSolveButton);
+        g.Press(GameCoreTestScene.PanelCloseButton);
         g.Tap(GameCoreTestScene.Chest);
 
         var written = g.Prefs.Entries().ToDictionary(e => e.Key, e => e.Value);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
@@ -27,6 +28,8 @@ public static class GameCoreTestScene
     public const string Chest = "sunduk2";
     public const string ChestLid = "sunduk2_lid";
     public const string PanelTemplatePath = "TestScenes/sunduk2LockPanel";
+    public const string PanelSolveButton = "sunduk2LockSolve";
+    public const string PanelCloseButton = "sunduk2LockClose";
 
     public const int DrawerSound = 12;
     public const int KeySound = 3;
@@ -40,6 +43,24 @@ public static class GameCoreTestScene
     public const float DoorSeconds = 1f;
     public static readonly Vector3 DoorOpenEuler = new(0f, 90f, 0f);
 
+    public const float LidSeconds = 0.5f;
+    public static readonly Vector3 LidOpenEuler = new(-80f, 0f, 0f);
+    public const float LockSeconds = 0.3f;
+    public static readonly Vector3 LockOpenPosition = new(0f, -0.2f, 0f);
+
+    /// <summary>The wardrobe's padlock: hangs locked at 1, drops open at 2.</summary>
+    public static AnimatorController LockController() => AnimatorController.ByInteger(
+        "intPar",
+        ("idle", 0, null),
+        ("locked", 1, new AnimationClip("locked").Position("", Vector3Curve.Constant(Vector3.Zero))),
+        ("unlocked", 2, new AnimationClip("unlocked").Position("", Vector3Curve.Linear((0f, Vector3.Zero), (LockSeconds, LockOpenPosition)))));
+
+    /// <summary>The chest's lid: shut at 0, swings open at 1.</summary>
+    public static AnimatorController LidController() => AnimatorController.ByInteger(
+        "intPar",
+        ("shut", 0, null),
+        ("open", 1, new AnimationClip("open").EulerAngles("", Vector3Curve.Linear((0f, Vector3.Zero), (LidSeconds, LidOpenEuler)))));
+
     public static void Register(World world)
     {
         world.Scenes.Registry.Register(SceneName, Build);
@@ -47,18 +68,30 @@ public static class GameCoreTestScene
         GameCoreTestRoot.RegisterResources(world);
     }
 
-    /// <summary>The chest's lock panel: a closed/open indicator; the test solves it through its completion list.</summary>
+    /// <summary>
+    /// The chest's lock panel, filling its canvas: a closed/open indicator, a button that solves the lock (it
+    /// reports completion and shows the indicator open) and a close button.
+    /// </summary>
     public static readonly Template PanelTemplate = new("sunduk2LockPanel", (w, parent) =>
     {
         var panel = new GameObject(w, "sunduk2LockPanel", parent);
-        panel.AddComponent<CanvasPanelBasic>();
-        var closed = panel.CreateChild("closed");
-        var open = panel.CreateChild("open");
-        panel.AddComponent<ChekIsCompleteScript>(c =>
+        panel.AddComponent<RectTransform>(r => r.Stretch());
+        panel.AddComponent<Image>(i => i.Color = new Vector4(0.15f, 0.12f, 0.1f, 1f));
+        var basic = panel.AddComponent<CanvasPanelBasic>();
+        var closed = UiFactory.CreateImage(panel, "closed", new Vector2(0, 120), new Vector2(80, 80), new Vector4(0.8f, 0.1f, 0.1f, 1f)).GameObject;
+        var open = UiFactory.CreateImage(panel, "open", new Vector2(0, 120), new Vector2(80, 80), new Vector4(0.1f, 0.8f, 0.1f, 1f)).GameObject;
+        var check = panel.AddComponent<ChekIsCompleteScript>(c =>
         {
             c.clozeGO = closed;
             c.openGO = open;
         });
+        var solve = UiFactory.CreateButton(panel, PanelSolveButton, new Vector2(0, -40), new Vector2(200, 60), "turn the dial");
+        solve.OnClick.Add(() =>
+        {
+            check.setOpen();
+            basic.gameComplete();
+        });
+        UiFactory.CreateButton(panel, PanelCloseButton, new Vector2(420, 240), new Vector2(60, 60), "x").OnClick.Add(basic.clozePanel);
         return panel;
     });
 
@@ -120,7 +153,7 @@ public static class GameCoreTestScene
         var wardrobe = new GameObject(world, Wardrobe);
         var door = wardrobe.CreateChild(WardrobeDoor);
         var lockGO = wardrobe.CreateChild(WardrobeLock);
-        lockGO.AddComponent<Animator>();
+        lockGO.AddComponent<Animator>(a => a.Controller = LockController());
         wardrobe.AddComponent<Btn3d>(b => b.actionID = S.shkaf2_State);
         wardrobe.AddComponent<ChangeStateUseItem3d>(r =>
         {
@@ -183,7 +216,7 @@ public static class GameCoreTestScene
     {
         var chest = new GameObject(world, Chest);
         var lid = chest.CreateChild(ChestLid);
-        lid.AddComponent<Animator>();
+        lid.AddComponent<Animator>(a => a.Controller = LidController());
         chest.AddComponent<Btn3d>(b => b.actionID = S.sunduk2_key3);
         chest.AddComponent<ShowCanvasPanel3d>(r =>
         {

@@ -34,6 +34,7 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
     {
         try
         {
+            AlsaErrors.Silence();
             InitAudioDevice();
             if (!IsAudioDeviceReady())
             {

@@ -97,6 +97,9 @@ internal static class LightingShader
                 light += spotColor * max(dot(n, l), 0.0) * cone * k * k;
             }
             vec3 color = base.rgb * light + emission;
+            // A soft shoulder above 0.6: surfaces close to the torch or a lamp keep their texture instead of clipping to flat white.
+            vec3 over = max(color - 0.6, 0.0);
+            color = min(color, 0.6) + 0.4 * (1.0 - exp(-over / 0.4));
             float viewDist = length(viewPos - fragPosition);
             float fog = clamp((viewDist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog);

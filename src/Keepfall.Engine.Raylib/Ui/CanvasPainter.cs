@@ -198,8 +198,10 @@ internal sealed class CanvasPainter(FontSet fonts, TextureCache textures)
         var topLeft = Vector2.Transform(new Vector2(local.X, local.Y + local.Height), m);
         float rotation = rt.ScreenRotation;
         var tint = SceneRenderer.ToColor(color);
-        float spacing = size / 24f;
+        const float spacing = 0f; // the font's own advances
+        fonts.CheckGlyphs(text.Value);
         var lines = TextLayout.Layout(text.Value, size, text.LineSpacing, text.Wrap, box, text.Alignment, s => fonts.Measure(s, size, spacing).X);
+        var font = fonts.For(size);
         foreach (var line in lines)
         {
             if (line.Text.Length == 0)
@@ -210,15 +212,15 @@ internal sealed class CanvasPainter(FontSet fonts, TextureCache textures)
             if (MathF.Abs(rotation) < 0.01f)
             {
                 var at = new Vector2(MathF.Round(topLeft.X + line.Offset.X), MathF.Round(topLeft.Y + line.Offset.Y));
-                DrawTextEx(fonts.Font, line.Text, at, size, spacing, tint);
+                DrawTextEx(font, line.Text, at, size, spacing, tint);
                 if (text.Bold)
                 {
-                    DrawTextEx(fonts.Font, line.Text, at + new Vector2(MathF.Max(1f, size / 32f), 0f), size, spacing, tint);
+                    DrawTextEx(font, line.Text, at + new Vector2(MathF.Max(1f, size / 32f), 0f), size, spacing, tint);
                 }
             }
             else
             {
-                DrawTextPro(fonts.Font, line.Text, topLeft, -line.Offset, rotation, size, spacing, tint);
+                DrawTextPro(font, line.Text, topLeft, -line.Offset, rotation, size, spacing, tint);
             }
 
             Calls++;

@@ -37,7 +37,15 @@ public sealed class GameHost : IWorldSystem, IDisposable
         }
         else if (DataFolder != null)
         {
-            prefs = new FilePreferences(DataFolder, log.Write);
+            try
+            {
+                prefs = new FilePreferences(DataFolder, log.Write);
+            }
+            catch
+            {
+                log.Dispose(); // the folder is in use: leave its log file closed too
+                throw;
+            }
             _ownsPreferences = true;
         }
         else

@@ -123,19 +123,22 @@ public sealed partial class NavMesh
 
     /// <summary>
     /// Computes a path. Complete when the target is reached; partial (to the reachable point nearest the
-    /// target) when it is walled off or off the mesh; invalid when the start is not on the mesh.
+    /// target) when the target is on the mesh but walled off; invalid when the start or the target is not on
+    /// the mesh (farther than <see cref="LocateRadius"/> from it, or out of the agent's reach above or below it).
+    /// With <paramref name="towardsOffMeshTarget"/> a target off the mesh gives a partial path to the reachable
+    /// point nearest to it instead (how an agent walks to a destination that lies off its mesh).
     /// </summary>
-    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    public NavPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path, bool towardsOffMeshTarget = false)
     {
         path.CornerList.Clear();
         int startSpan = Locate(from, out Vector3 start);
-        if (startSpan < 0)
+        int goalSpan = Locate(to, out Vector3 goal);
+        if (startSpan < 0 || (goalSpan < 0 && !towardsOffMeshTarget))
         {
             path.SetStatus(NavPathStatus.Invalid);
             return NavPathStatus.Invalid;
         }
 
-        int goalSpan = Locate(to, out Vector3 goal);
         int startRect = spanRect[startSpan];
         int goalRect = goalSpan >= 0 ? spanRect[goalSpan] : -1;
         Vector3 target = goalSpan >= 0 ? goal : to;

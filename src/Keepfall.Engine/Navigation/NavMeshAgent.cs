@@ -96,7 +96,10 @@ public sealed class NavMeshAgent : Component
         }
     }
 
-    /// <summary>Plans a path to a point and follows it. False when no path can start here.</summary>
+    /// <summary>
+    /// Plans a path to a point and follows it; a point off the mesh is walked towards as far as the mesh goes
+    /// (a partial path). False when no path can start here.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         destination = target;
@@ -104,7 +107,7 @@ public sealed class NavMeshAgent : Component
         return Replan();
     }
 
-    /// <summary>Computes a path from the agent to a point without following it.</summary>
+    /// <summary>Computes a path from the agent to a point without following it; invalid (false) when either is off the mesh.</summary>
     public bool CalculatePath(Vector3 target, NavPath result)
     {
         NavMesh? mesh = Mesh;
@@ -161,7 +164,7 @@ public sealed class NavMeshAgent : Component
             return false;
         }
 
-        mesh.CalculatePath(Feet, destination.Value, path);
+        mesh.CalculatePath(Feet, destination.Value, path, towardsOffMeshTarget: true);
         next = 1;
         pathMesh = mesh;
         pathMeshVersion = mesh.Version;

@@ -75,7 +75,8 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>
     /// Bakes from the active scene: floors are the objects with a <see cref="NavMeshFloor"/>; solids are the
     /// enabled solid colliders that are not on the "ignoreNavMesh" layer, not moved by physics (no dynamic
-    /// rigid body), and not on an agent or an obstacle (those move or carve by themselves).
+    /// rigid body on them or above them), not on or under an agent, and not on an obstacle (those move or carve
+    /// by themselves).
     /// </summary>
     public NavMeshBuildInput BakeScene()
     {
@@ -96,8 +97,9 @@ public sealed class NavigationWorld : IWorldSystem
                 continue;
             }
 
-            if (go.Layer == Layers.IgnoreNavMesh || go.GetComponent<NavMeshAgent>() != null ||
-                go.GetComponent<NavMeshObstacle>() != null || go.GetComponent<Rigidbody>() is { IsKinematic: false })
+            // A monster's body parts and a loose body's colliders move with their root, wherever they sit below it.
+            if (go.Layer == Layers.IgnoreNavMesh || go.GetComponentInParent<NavMeshAgent>() != null ||
+                go.GetComponent<NavMeshObstacle>() != null || go.GetComponentInParent<Rigidbody>() is { IsKinematic: false })
             {
                 continue;
             }

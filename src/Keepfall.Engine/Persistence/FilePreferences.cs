@@ -6,7 +6,8 @@ namespace Keepfall.Engine.Persistence;
 /// <remarks>
 /// <para>
 /// Every set or delete appends one checksummed record to the journal ("prefs.journal") and syncs it to
-/// the disk before returning, so a write that has returned survives a kill (and a power loss). Opening
+/// the disk before returning, so a write that has returned survives a kill. (A power loss right after a
+/// compaction can still lose the writes since it: the renamed files' folder entries are not synced.) Opening
 /// replays the journal over the snapshot ("prefs.snapshot"); a torn or damaged tail is dropped.
 /// </para>
 /// <para>

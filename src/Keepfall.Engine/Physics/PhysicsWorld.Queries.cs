@@ -8,18 +8,38 @@ namespace Keepfall.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
-    private readonly List<Collider> queryExcluded = new();
     private int queryMask;
     private QueryTriggers queryTriggers;
+    private Vector3 rayOrigin, rayDirection;
+    private float rayLimit;
+    private RaycastHit rayBest;
+    private bool rayFound;
 
     private bool Accept(Collider c, int mask, QueryTriggers triggersToo) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (!c.IsTrigger || triggersToo == QueryTriggers.Collide);
 
-    private bool RayPre(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers) &&
-        (queryExcluded.Count == 0 || !queryExcluded.Contains(c));
+    /// <summary>
+    /// Called by the tree for every shape whose box the ray crosses: tests the shape exactly, keeps the nearest hit
+    /// and shortens the ray to it. Returns false so the tree never runs its own (much slower) shape test.
+    /// </summary>
+    private bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers) &&
+            ShapeRaycast.Cast(s, s.RigidBody.Orientation, s.RigidBody.Position, rayOrigin, rayDirection, rayLimit,
+                out float distance, out Vector3 normal))
+        {
+            rayLimit = distance;
+            rayBest = new RaycastHit(c, rayOrigin + rayDirection * distance, normal, distance);
+            rayFound = true;
+        }
 
-    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
+        return false;
+    }
+
+    /// <summary>
+    /// The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.
+    /// A collider the ray starts inside is not hit.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
         QueryTriggers triggersToo = QueryTriggers.Ignore)
     {
@@ -34,37 +54,19 @@ public sealed partial class PhysicsWorld
         Vector3 dir = direction / len;
         queryMask = layerMask;
         queryTriggers = triggersToo;
-        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        queryExcluded.Clear();
-        try
+        rayOrigin = origin;
+        rayDirection = dir;
+        rayLimit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        rayFound = false;
+        jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayLimit, rayPre, null, out _, out _, out _);
+        if (!rayFound)
         {
-            // A ray that starts inside a collider does not hit it: cast again without it (rare, so cheaper
-            // than filtering every candidate after its exact test).
-            for (int attempt = 0; attempt < 8; attempt++)
-            {
-                if (!jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayPre, null, out IDynamicTreeProxy? proxy,
-                        out JVector normal, out float lambda) || proxy is not RigidBodyShape shape ||
-                    shape.RigidBody.Tag is not Collider c)
-                {
-                    return false;
-                }
-
-                if (lambda <= 0f)
-                {
-                    queryExcluded.Add(c);
-                    continue;
-                }
-
-                hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
-                return true;
-            }
-
             return false;
         }
-        finally
-        {
-            queryExcluded.Clear();
-        }
+
+        hit = rayBest;
+        rayBest = default;
+        return true;
     }
 
     /// <summary>Every hit along a ray within <paramref name="maxDistance"/>, nearest first.</summary>
@@ -110,16 +112,13 @@ public sealed partial class PhysicsWorld
         }
 
         Vector3 dir = direction / len;
-        RigidBodyShape shape = c.Shape;
-        JQuaternion orientation = c.Body.Orientation;
-        JVector position = c.Body.Position, o = origin.ToJ(), d = dir.ToJ();
-        if (!NarrowPhase.RayCast(shape, orientation, position, o, d, out float lambda, out JVector normal) ||
-            lambda > maxDistance || lambda <= 0f)
+        if (!ShapeRaycast.Cast(c.Shape, c.Body.Orientation, c.Body.Position, origin, dir, maxDistance, out float distance,
+                out Vector3 normal))
         {
             return false;
         }
 
-        hit = new RaycastHit(c, origin + dir * lambda, normal.ToV(), lambda);
+        hit = new RaycastHit(c, origin + dir * distance, normal, distance);
         return true;
     }
 

@@ -129,12 +129,15 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         RemoveContactsOf(c);
     }
 
-    /// <summary>A rigid body was added to or removed from an object: rebuild its colliders' bodies.</summary>
+    /// <summary>
+    /// A rigid body was added to or removed from an object: rebuild the bodies of its colliders and of the
+    /// colliders below it (which move with it, and so meet static volumes and ignore its other parts).
+    /// </summary>
     internal void RigidbodyChanged(GameObject go, Rigidbody? removed = null)
     {
-        foreach (Component comp in go.Components)
+        foreach (Collider c in go.GetComponentsInChildren<Collider>(includeInactive: false))
         {
-            if (comp is Collider { Owner: not null } c && c.Owner == this)
+            if (c.Owner == this)
             {
                 if (removed != null && removed.Collider == c)
                 {
@@ -394,8 +397,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
                     continue;
                 }
 
-                // Two volumes meet only when one of them belongs to a rigid body; the pair is tested once.
-                if (o.IsTrigger && ((t.BodyRoot == null && o.BodyRoot == null) || o.Serial < t.Serial))
+                // A volume meets only what moves with a rigid body, or moves with one itself (static geometry
+                // touching a static volume is no news); two volumes are tested once per pair.
+                if ((t.BodyRoot == null && o.BodyRoot == null) || (o.IsTrigger && o.Serial < t.Serial))
                 {
                     continue;
                 }
@@ -548,10 +552,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
         // A frictionless surface (the hero's capsule) stays frictionless against anything.
         arbiter.Handle.Data.Friction = MathF.Min(a.Friction, b.Friction);
-        Vector3 va = a.PreStepVelocity, vb = b.PreStepVelocity;
         // Bodies that bounce apart and touch again within a few steps (a settling box) keep their one enter.
         bool settling = recentlySeparated.Remove(key, out int separatedAt) && stepCount - separatedAt <= SettleSteps;
-        contacts[key] = new ContactState { RelativeVelocity = key.A == a ? va - vb : vb - va, Reported = settling };
+        contacts[key] = new ContactState { Reported = settling };
     }
 
     private void OnEndCollide(Arbiter arbiter)
@@ -622,7 +625,11 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         }
     }
 
-    /// <summary>Reports collision enter once the bodies of a new contact really touch (predicted contacts wait).</summary>
+    /// <summary>
+    /// Reports collision enter once the bodies of a new contact really meet: they touch, or the contact stopped them
+    /// closing in this step (a fast body held short of a wall by a predicted contact). Contacts that are only
+    /// predicted wait. The relative velocity is the one the bodies had before the step in which they met.
+    /// </summary>
     private void DispatchContacts()
     {
         foreach (var (key, state) in contacts)
@@ -632,9 +639,11 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
                 continue;
             }
 
-            if (Touching(key.A, key.B, out Vector3 point, out Vector3 normal))
+            if (Touching(key.A, key.B, out Vector3 point, out Vector3 normal, out bool separated) ||
+                (separated && Stopped(key.A, key.B, normal)))
             {
                 state.Reported = true;
+                state.RelativeVelocity = key.A.PreStepVelocity - key.B.PreStepVelocity;
                 contactEvents.Add((key.A, key.B, state));
                 lastPoint[(key.A, key.B)] = (point, normal);
             }
@@ -661,15 +670,34 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         lastPoint.Clear();
     }
 
+    /// <summary>
+    /// Whether two bodies that were closing in along <paramref name="normal"/> (from A towards B) before the step
+    /// lost much of that speed in it: more than damping or gravity take in one step.
+    /// </summary>
+    private static bool Stopped(Collider a, Collider b, Vector3 normal)
+    {
+        float before = Vector3.Dot(a.PreStepVelocity - b.PreStepVelocity, normal);
+        if (before <= 0.05f)
+        {
+            return false;
+        }
+
+        float after = Vector3.Dot(VelocityNow(a) - VelocityNow(b), normal);
+        return after < before - MathF.Max(0.3f, before * 0.2f);
+    }
+
+    /// <summary>A dynamic body's velocity after the step; others keep the speed of their transform's move.</summary>
+    private static Vector3 VelocityNow(Collider c) => IsDynamic(c) ? c.Body!.Velocity.ToV() : c.PreStepVelocity;
+
     private readonly Dictionary<(Collider, Collider), (Vector3, Vector3)> lastPoint = new(ColliderPairComparer.Instance);
 
-    private static bool Touching(Collider a, Collider b, out Vector3 point, out Vector3 normal)
+    private static bool Touching(Collider a, Collider b, out Vector3 point, out Vector3 normal, out bool separated)
     {
         RigidBodyShape sa = a.Shape!, sb = b.Shape!;
         RigidBody ba = a.Body!, bb = b.Body!;
         JQuaternion oa = ba.Orientation, ob = bb.Orientation;
         JVector pa = ba.Position, pb = bb.Position;
-        bool separated = NarrowPhase.Distance(sa, sb, oa, ob, pa, pb, out JVector ca, out JVector cb, out JVector n, out float distance);
+        separated = NarrowPhase.Distance(sa, sb, oa, ob, pa, pb, out JVector ca, out JVector cb, out JVector n, out float distance);
         if (!separated)
         {
             // Overlapping: take the deepest points.

@@ -110,8 +110,11 @@ public sealed partial class InventoryManager : Component
         if (kind <= 0 || kind >= itemsInPanelAr.Length) return;
         var template = World.Resources.TryLoad<Template>(iconPath(kind));
         if (template == null || itemInPanelContainer == null) return;
-        var icon = World.Instantiate(template, itemInPanelContainer.Transform, cellGO[c].Transform.Position);
+        var icon = World.Instantiate(template, itemInPanelContainer.Transform);
         icon.Name = iconNamePrefix + kind.ToString(CultureInfo.InvariantCulture);
+        HudPlacement.placeAt(icon, cellGO[c]);
+        // the icon lies over its cell, whose pointer-down handler must still take the taps
+        HudPlacement.letPointerThrough(icon);
         itemsInPanelAr[kind] = icon;
     }
 

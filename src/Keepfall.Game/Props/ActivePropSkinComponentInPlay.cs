@@ -50,17 +50,29 @@ public sealed class ActivePropSkinComponentInPlay : BasicSkinComponent
         StartSequence(setActiveState(e.actState, e.actionDelay));
     }
 
+    /// <summary>
+    /// Applies a change at the end of the frame, or after its delay. The latest change wins: a delayed change still
+    /// waiting is cancelled by any later one, with or without a delay of its own.
+    /// </summary>
     private IEnumerator setActiveState(bool actState, float actionDelay)
     {
         yield return WaitForEndOfFrame.Instance;
+        cancelPending();
         if (actionDelay == 0f)
         {
             targetGO?.SetActive(actState);
             yield break;
         }
-        if (_pending) StopSequence(_pendingSequence);
         _pending = true;
         _pendingSequence = StartSequence(waitActionDewlay(actState, actionDelay));
+    }
+
+    private void cancelPending()
+    {
+        if (!_pending) return;
+        StopSequence(_pendingSequence);
+        _pending = false;
+        _pendingSequence = null;
     }
 
     private IEnumerator waitActionDewlay(bool actState, float actionDelay)

@@ -27,9 +27,9 @@ public sealed class Btn2d : Component
     public void removePressHandler(OnPressButton handler) => onPressButton.Remove(handler);
 
     /// <summary>
-    /// The object's own pictures (its own graphic, or a child's that has no button of its own) answer the hit
-    /// test at the pointer; any other element on top of them counts as the pointer being over the UI, and the
-    /// press is ignored. Only the first pointer that went down this frame counts.
+    /// The object's own pictures (its own graphic, or a child's that is neither another button nor a UI control)
+    /// answer the hit test at the pointer; any other element on top of them counts as the pointer being over the
+    /// UI, and the press is ignored. Only the first pointer that went down this frame counts.
     /// </summary>
     protected override void Update()
     {
@@ -42,12 +42,14 @@ public sealed class Btn2d : Component
         }
     }
 
+    /// <summary>The 2D button a hit picture belongs to; null when a UI control (a handler of pointer events) comes first.</summary>
     private static Btn2d? ownerOf(GameObject go)
     {
         for (Transform? t = go.Transform; t != null; t = t.Parent)
         {
             var b = t.GameObject.GetComponent<Btn2d>();
             if (b != null) return b;
+            if (t.GameObject.GetComponent<IEventSystemHandler>() != null) return null;
         }
         return null;
     }

@@ -50,13 +50,17 @@ public sealed class Btn3d : Component
 
     public void Execute() => onPressed.Invoke();
 
-    /// <summary>Listens under a new name from now on, renaming the object to it.</summary>
+    /// <summary>
+    /// Listens under a new name from now on, renaming the object to it. A disabled button only takes the name:
+    /// it starts listening under it when it is enabled, so it never listens twice.
+    /// </summary>
     public void changeobjNameToListeningPress(string newName)
     {
-        EventManager.StopListening(objNameToListeningPress, touchMeAction);
+        bool listening = IsActiveAndEnabled;
+        if (listening) EventManager.StopListening(objNameToListeningPress, touchMeAction);
         GameObject.Name = newName;
         objNameToListeningPress = newName;
-        EventManager.StartListening(objNameToListeningPress, touchMeAction);
+        if (listening) EventManager.StartListening(objNameToListeningPress, touchMeAction);
     }
 
     // ---- authoring: one rule of each class on this object, with this button's state ----------------------

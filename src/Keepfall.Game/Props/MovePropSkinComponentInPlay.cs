@@ -94,10 +94,14 @@ public sealed class MovePropSkinComponentInPlay : BasicSkinComponent
         }
     }
 
+    /// <summary>
+    /// Gives the parked state back its value when the motion time is over. A state that something set during the
+    /// motion (a monster breaking the door) keeps that newer value, which is also the one stored.
+    /// </summary>
     private IEnumerator restoreAfter(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        setPrevGameStateValue((int)actionID);
+        if (getState((int)actionID) == GameStates.tempGameStateValue) setPrevGameStateValue((int)actionID);
     }
 
     protected override void Update()

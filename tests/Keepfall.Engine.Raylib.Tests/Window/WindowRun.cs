@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Raylib.Diagnostics;
+using Keepfall.Testing.Display;
 
 namespace Keepfall.Engine.Raylib.Tests.Window;
 

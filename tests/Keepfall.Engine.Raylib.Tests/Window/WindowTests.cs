@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepfall.Testing.Display;
 
 namespace Keepfall.Engine.Raylib.Tests.Window;
 
@@ -139,6 +140,7 @@ public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
     public void Cyrillic_text_draws_real_glyphs_not_replacement_marks()
     {
         Assert.True(run.HasCyrillicGlyph, "the font atlas has no glyph for Ж");
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("font: no glyph", StringComparison.Ordinal));
         var cyr = Load(run.CyrillicPath);
         var q = Load(run.ReplacementPath);
         int lit = 0;

@@ -78,6 +78,21 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInUseIsRefusedWithoutLeavingItsLogOpen()
+    {
+        static int OpenLogFiles(string folder) => OperatingSystem.IsLinux()
+            ? new DirectoryInfo("/proc/self/fd").GetFileSystemInfos().Count(fd => fd.LinkTarget == Path.Combine(folder, GameHost.LogFileName))
+            : 0;
+
+        using (StartInFolder())
+        {
+            Assert.Throws<IOException>(() => StartInFolder());
+        }
+
+        Assert.Equal(0, OpenLogFiles(_folder));
+    }
+
+    [Fact]
     public void UsageEventsAreJsonLinesInTheDataFolder()
     {
         using (var host = StartInFolder())

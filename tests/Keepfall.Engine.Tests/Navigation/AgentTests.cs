@@ -175,6 +175,22 @@ public class AgentTests
     }
 
     [Fact]
+    public void An_agent_sent_to_a_point_off_the_mesh_walks_as_far_as_the_mesh_goes()
+    {
+        using var h = new House();
+        NavMeshAgent agent = h.Agent(new Vector3(2, 0, 2));
+        var probe = new NavPath();
+
+        Assert.False(agent.CalculatePath(new Vector3(14, 0, 2), probe));
+        Assert.True(agent.SetDestination(new Vector3(14, 0, 2)));
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        h.World.StepFrames(240);
+
+        Assert.InRange(agent.Transform.Position.X, 10f - NavMeshAgentType.Monster.Radius - 0.11f, 10f);
+        Assert.Equal(2f, agent.Transform.Position.Z, 2);
+    }
+
+    [Fact]
     public void An_agent_off_the_mesh_gets_no_path()
     {
         using var h = new House();
@@ -200,6 +216,24 @@ public class AgentTests
         var cupboard = new GameObject(h.World, "cupboard");
         cupboard.Transform.Position = new Vector3(5, 0.5f, 2);
         cupboard.AddComponent<BoxCollider>();
+        // A monster whose body collider sits on a child of the object that carries its agent.
+        var monster = new GameObject(h.World, "monster");
+        monster.Transform.Position = new Vector3(8, 0, 8);
+        h.World.Build(() =>
+        {
+            monster.AddComponent<NavMeshAgent>();
+            var body = new GameObject("body", monster.Transform);
+            body.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+            body.AddComponent<CapsuleCollider>();
+        });
+        // A loose chest with its collider on a child of its rigid body.
+        var chest = new GameObject(h.World, "chest");
+        chest.Transform.Position = new Vector3(8, 0.3f, 2);
+        h.World.Build(() =>
+        {
+            chest.AddComponent<Rigidbody>();
+            new GameObject("lid", chest.Transform).AddComponent<BoxCollider>(c => c.Size = new Vector3(0.8f, 0.6f, 0.6f));
+        });
 
         NavMeshBuildInput input = h.Navigation.BakeScene();
         NavMesh mesh = h.Navigation.GetMesh(0)!;
@@ -208,6 +242,8 @@ public class AgentTests
         Assert.Equal(4, input.Solids.Count); // three wall pieces and the cupboard
         Assert.True(mesh.SamplePosition(new Vector3(2, 0, 5), 0.05f).Hit, "the open door leaf is not baked");
         Assert.True(mesh.SamplePosition(new Vector3(5, 0, 8), 0.05f).Hit, "a loose crate is not baked");
+        Assert.True(mesh.SamplePosition(new Vector3(8, 0, 8), 0.05f).Hit, "a monster's body is not baked");
+        Assert.True(mesh.SamplePosition(new Vector3(8, 0, 2), 0.05f).Hit, "a loose chest's child collider is not baked");
         Assert.False(mesh.SamplePosition(new Vector3(5, 0, 2), 0.05f).Hit, "the cupboard is baked");
     }
 }

@@ -95,6 +95,21 @@ public class PathQueryTests
         Assert.Equal(0f, path.Length);
     }
 
+    [Theory]
+    [InlineData(5f, 0f, 5f, NavPathStatus.Complete)]
+    [InlineData(8f, 0f, 8f, NavPathStatus.Partial)]   // on the mesh, inside the closed room
+    [InlineData(30f, 0f, 30f, NavPathStatus.Invalid)] // far off the mesh
+    [InlineData(5f, 6f, 5f, NavPathStatus.Invalid)]   // high above the floor
+    public void The_status_says_whether_the_target_is_reached_walled_off_or_off_the_mesh(float x, float y, float z,
+        NavPathStatus expected)
+    {
+        NavMesh mesh = NavMesh.Bake(NavScenes.WalledRoom(), Agent);
+        var path = new NavPath();
+
+        Assert.Equal(expected, mesh.CalculatePath(new Vector3(2, 0, 2), new Vector3(x, y, z), path));
+        Assert.Equal(expected == NavPathStatus.Invalid, path.Corners.Count == 0);
+    }
+
     [Fact]
     public void Path_from_inside_a_solid_block_is_invalid()
     {

@@ -37,18 +37,12 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         s.Box("wall", new Vector3(0, 1, -5), new Vector3(3, 3, wallThickness));
-        var arrow = new GameObject(s.World, "arrow");
-        arrow.Transform.Position = new Vector3(0, 1, 0);
-        ContactLog log = arrow.AddComponent<ContactLog>();
-        s.World.Build(() =>
+        GameObject arrow = s.BoxBody("arrow", new Vector3(0, 1, 0), new Vector3(0.03f, 0.03f, 0.6f), r =>
         {
-            arrow.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.03f, 0.03f, 0.6f));
-            arrow.AddComponent<Rigidbody>(r =>
-            {
-                r.Mass = 0.1f;
-                r.UseGravity = false;
-            });
+            r.Mass = 0.1f;
+            r.UseGravity = false;
         });
+        ContactLog log = arrow.AddComponent<ContactLog>();
         arrow.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, -1.5f), ForceMode.Impulse);
 
         s.Steps(50);
@@ -81,13 +75,7 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
-        var box = new GameObject(s.World, "box");
-        box.Transform.Position = new Vector3(0, 0.2f, 0);
-        s.World.Build(() =>
-        {
-            box.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f, 0.4f, 0.4f));
-            box.AddComponent<Rigidbody>();
-        });
+        GameObject box = s.BoxBody("box", new Vector3(0, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
         s.Steps(30);
         ContactLog log = box.AddComponent<ContactLog>();
         var pusher = new GameObject(s.World, "monster");
@@ -192,6 +180,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_resting_body_put_somewhere_else_by_its_transform_is_found_there_by_rays_and_volumes()
+    {
+        using var s = new PhysicsScene();
+        s.Block("floor", new Vector3(-20, -1, -20), new Vector3(20, 0, 20));
+        GameObject volume = s.Box("spawnVolume", new Vector3(10, 1, 10), new Vector3(2, 2, 2), trigger: true);
+        ContactLog log = volume.AddComponent<ContactLog>();
+        GameObject hero = s.Capsule("hero", new Vector3(0, 0.91f, 0));
+        s.Steps(300); // long enough to fall asleep
+
+        hero.Transform.Position = new Vector3(10, 0.91f, 10);
+        s.Steps(2);
+
+        Assert.True(s.Physics.Raycast(new Vector3(10, 5, 10), -Vector3.UnitY, out RaycastHit hit, 10f, -1));
+        Assert.Equal("hero", hit.GameObject.Name);
+        Assert.Equal(new[] { "enter hero" }, log.Events);
+        Assert.InRange(hero.Transform.Position.X, 9.99f, 10.01f);
+        Assert.False(s.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out RaycastHit old, 4.5f, -1), $"still hit at the old place: {old.Collider?.Name}");
+    }
+
+    [Fact]
     public void A_capsule_walks_up_low_steps()
     {
         using var s = new PhysicsScene();
@@ -231,6 +239,83 @@ public class BodyTests
 
         Assert.True(standingZ > -2f + 0.3f, $"standing, the hero passed under the beam: z = {standingZ}");
         Assert.True(hero.Transform.Position.Z < -3.2f, $"crouching, the hero stopped at z = {hero.Transform.Position.Z}");
+    }
+
+    [Fact]
+    public void A_kinematic_board_holds_its_place_until_it_is_switched_to_dynamic_and_then_falls_onto_the_floor()
+    {
+        using var s = new PhysicsScene();
+        s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
+        GameObject board = s.BoxBody("board", new Vector3(0, 2, 0), new Vector3(1.2f, 0.05f, 0.2f), r => r.IsKinematic = true);
+        ContactLog log = board.AddComponent<ContactLog>();
+        s.Steps(50);
+        Assert.Equal(new Vector3(0, 2, 0), board.Transform.Position);
+
+        board.GetComponent<Rigidbody>()!.IsKinematic = false;
+        s.Steps(150);
+
+        Assert.InRange(board.Transform.Position.Y, 0.0f, 0.2f);
+        Collision landing = Assert.Single(log.Collisions);
+        Assert.Equal("floor", landing.Collider.Name);
+        Assert.InRange(landing.RelativeSpeed, 5.5f, 6.6f); // a fall of 2 units: sqrt(2 g h) = 6.2
+    }
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(40f)]
+    public void An_arrow_sticks_where_it_first_hits_and_then_moves_with_what_it_hit(float speed)
+    {
+        using var s = new PhysicsScene();
+        GameObject target = s.BoxBody("monster", new Vector3(0, 1, -6), new Vector3(1f, 2f, 0.05f), r => r.IsKinematic = true);
+        GameObject arrow = s.BoxBody("arrow", new Vector3(0, 1, 0), new Vector3(0.03f, 0.03f, 0.6f), r => r.Mass = 0.5f);
+        StickOnFirstContact stick = arrow.AddComponent<StickOnFirstContact>();
+        arrow.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, -speed * 0.5f), ForceMode.Impulse);
+
+        s.Steps(50);
+        Assert.Equal("monster", stick.Hit);
+        // Reported in the step the arrow was stopped, not a step later when it had already dropped away.
+        Assert.True(stick.SpeedInHitStep > speed * 0.9f, $"the arrow was reported hitting at {stick.SpeedInHitStep} units a second");
+        Assert.Equal(target.Transform, arrow.Transform.Parent);
+        Vector3 stuck = arrow.Transform.Position;
+        // The arrow's tip (0.3 ahead of its centre) rests at the near face, not through it.
+        Assert.InRange(stuck.Z - 0.3f, -6f - 0.025f - 0.05f, -6f + 0.025f + 0.05f);
+
+        for (int i = 0; i < 25; i++)
+        {
+            target.Transform.Position += new Vector3(0.04f, 0, 0);
+            s.Steps(1);
+        }
+
+        Assert.True(Vector3.Distance(stuck + new Vector3(1f, 0, 0), arrow.Transform.Position) < 1e-4f, "the arrow moved with the monster");
+        Assert.Equal(1, stick.Contacts);
+    }
+
+    /// <summary>What an arrow does: on its first contact it turns kinematic and becomes a child of what it hit.</summary>
+    private sealed class StickOnFirstContact : Component
+    {
+        public string? Hit;
+        public int Contacts;
+
+        /// <summary>The arrow's speed in the physics step in which the hit was reported.</summary>
+        public float SpeedInHitStep;
+
+        private float speedBeforeStep;
+
+        protected internal override void FixedUpdate() => speedBeforeStep = GetComponent<Rigidbody>()!.Velocity.Length();
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Contacts++;
+            if (Hit != null)
+            {
+                return;
+            }
+
+            Hit = collision.Collider.Name;
+            SpeedInHitStep = speedBeforeStep;
+            GetComponent<Rigidbody>()!.IsKinematic = true;
+            Transform.SetParent(collision.Transform);
+        }
     }
 
     /// <summary>Sets its body's horizontal velocity every physics step, keeping the vertical part, as the hero's mover does.</summary>

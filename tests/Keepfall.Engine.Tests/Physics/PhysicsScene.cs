@@ -32,6 +32,19 @@ internal sealed class PhysicsScene : IDisposable
     public GameObject Block(string name, Vector3 min, Vector3 max, bool trigger = false, int layer = Layers.Default) =>
         Box(name, (min + max) / 2f, max - min, trigger, layer);
 
+    /// <summary>A box on a rigid body (dynamic unless <paramref name="setup"/> says otherwise).</summary>
+    public GameObject BoxBody(string name, Vector3 center, Vector3 size, Action<Rigidbody>? setup = null)
+    {
+        var go = new GameObject(World, name);
+        go.Transform.Position = center;
+        World.Build(() =>
+        {
+            go.AddComponent<BoxCollider>(c => c.Size = size);
+            go.AddComponent<Rigidbody>(r => setup?.Invoke(r));
+        });
+        return go;
+    }
+
     public GameObject Sphere(string name, Vector3 center, float radius, bool dynamic, float mass = 1f)
     {
         var go = new GameObject(World, name);

@@ -159,6 +159,46 @@ public class TriggerTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_static_volume_meets_the_body_parts_of_a_monster_but_not_the_walls_and_floor_it_touches(bool rigidbodyFirst)
+    {
+        using var s = new PhysicsScene();
+        s.Block("floor", new Vector3(-5, -1, -5), new Vector3(5, 0, 5));
+        s.Block("wall", new Vector3(-5, 0, 0.5f), new Vector3(5, 3, 0.7f));
+        GameObject door = s.Box("doorHalf", new Vector3(0, 1, 0), new Vector3(1, 2, 1), trigger: true);
+        ContactLog log = door.AddComponent<ContactLog>();
+        var monster = new GameObject(s.World, "monster");
+        monster.Transform.Position = new Vector3(3, 0, 0);
+        GameObject body = null!;
+        s.World.Build(() =>
+        {
+            if (rigidbodyFirst)
+            {
+                monster.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            }
+
+            body = new GameObject("body", monster.Transform);
+            body.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+            body.AddComponent<CapsuleCollider>(c => c.Radius = 0.3f);
+        });
+        if (!rigidbodyFirst)
+        {
+            monster.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        }
+
+        s.Steps(2);
+        Assert.Empty(log.Events);
+
+        monster.Transform.Position = new Vector3(0, 0, 0);
+        s.Steps(2);
+        monster.Transform.Position = new Vector3(-3, 0, 0);
+        s.Steps(2);
+
+        Assert.Equal(new[] { "enter body", "exit body" }, log.Events);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void Two_volumes_meet_only_when_one_moves_with_a_rigid_body(bool withRigidbody, bool expectEvents)

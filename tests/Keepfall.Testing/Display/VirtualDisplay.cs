@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Keepfall.Engine.Raylib.Tests.Window;
+namespace Keepfall.Testing.Display;
 
 /// <summary>An Xvfb server on a free display number, for the lifetime of the object.</summary>
 public sealed class VirtualDisplay : IDisposable

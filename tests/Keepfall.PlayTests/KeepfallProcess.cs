@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Keepfall.PlayTests;
+
+/// <summary>The built keepfall executable, run as a child process as a player or CI would run it.</summary>
+public static class KeepfallProcess
+{
+    public sealed record Outcome(int Code, string Output, string Error);
+
+    public static Outcome Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set for the child (null values are removed from its environment).</param>
+    /// <param name="args">The command line.</param>
+    public static Outcome Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "keepfall.dll");
+        Assert.True(File.Exists(dll), $"keepfall.dll is not next to the tests ({dll})");
+        // The dotnet host that runs the tests (the CLI sets DOTNET_HOST_PATH for the processes it starts).
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath && File.Exists(hostPath) ? hostPath : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("keepfall did not exit within two minutes");
+        }
+        return new Outcome(p.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,68 @@
+using Keepfall.Engine;
+using Keepfall.Testing.Display;
+
+namespace Keepfall.PlayTests;
+
+/// <summary>
+/// The game started in its window under a virtual display, as a player starts it: in English and in Russian
+/// with --screenshot after start-up, and at another size with a script that takes a picture of its own.
+/// Nothing runs where Xvfb is not installed (the tests then skip).
+/// </summary>
+public sealed class WindowScreenshots : IDisposable
+{
+    public const int ScriptWidth = 960;
+    public const int ScriptHeight = 540;
+
+    private readonly TempFolder _temp = new();
+
+    public WindowScreenshots()
+    {
+        if (VirtualDisplay.FindXvfb() == null) return;
+        using var display = VirtualDisplay.Start(1280, 720);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        English = Start(environment, "en", "en");
+        Russian = Start(environment, "ru", "ru");
+
+        string script = _temp.File("shot.txt", $"frames 3\nscreenshot {ScriptShotPath}\nframes 3\n");
+        Scripted = Play(environment, "scripted", "--width", $"{ScriptWidth}", "--height", $"{ScriptHeight}", "--script", script, "--screenshot", AfterScriptPath);
+    }
+
+    public GameRun? English { get; }
+
+    public GameRun? Russian { get; }
+
+    public GameRun? Scripted { get; }
+
+    public string ScriptShotPath => Path.Combine(_temp.Path, "scripted-mid.png");
+
+    public string AfterScriptPath => Path.Combine(_temp.Path, "scripted-after.png");
+
+    /// <summary>One run of the game: how it ended, its log, and its screenshot.</summary>
+    public sealed record GameRun(KeepfallProcess.Outcome Outcome, IReadOnlyList<string> Log, string ScreenshotPath)
+    {
+        public Picture Picture()
+        {
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot at {ScreenshotPath}; stderr: {Outcome.Error}");
+            return PngCodec.Read(File.ReadAllBytes(ScreenshotPath));
+        }
+    }
+
+    private GameRun Start(Dictionary<string, string?> environment, string name, string language) =>
+        Play(environment, name, "--lang", language, "--seed", "1", "--screenshot", Path.Combine(_temp.Path, name + ".png"));
+
+    private GameRun Play(Dictionary<string, string?> environment, string name, params string[] args)
+    {
+        string data = Path.Combine(_temp.Path, name + "-data");
+        var outcome = KeepfallProcess.Run(environment, [.. args, "--data-dir", data]);
+        string logFile = Path.Combine(data, "keepfall.log");
+        var log = File.Exists(logFile) ? File.ReadAllLines(logFile) : [];
+        string shot = args.SkipWhile(a => a != "--screenshot").Skip(1).First();
+        return new GameRun(outcome, log, shot);
+    }
+
+    public void Dispose()
+    {
+        // The pictures stay for a look when a test failed.
+        if (Environment.GetEnvironmentVariable("KEEPFALL_KEEP_SCREENSHOTS") == null) _temp.Dispose();
+    }
+}
