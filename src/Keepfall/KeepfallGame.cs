@@ -24,6 +24,7 @@ public static class KeepfallGame
     {
         var registry = ScriptCommandRegistry.CreateStandard();
         KeepfallContent.RegisterScriptCommands(registry);
+        foreach (var command in Content.Scripting.HeroCommands.All()) registry.Register(command);
         return registry;
     }
 }

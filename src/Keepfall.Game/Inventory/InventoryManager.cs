@@ -56,7 +56,7 @@ public sealed partial class InventoryManager : Component
         inHand?.setItemImage(0);
         inHand?.setAmount(0);
         cellCount = cellGO.Length;
-        totalHide();
+        startHud();
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Keepfall.Engine;
+using Keepfall.Engine.Animation;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
+
+namespace Keepfall.Content.Hero;
+
+/// <summary>
+/// The in-game display of a story on its own canvas, wired to the inventory manager: the story controls
+/// (pause, crouch/stand, the item in hand), the movement stick, the crosshair, the pause panel with the cells,
+/// the sensitivity slider and leaving the game with its confirmation, the day message and the take animations.
+/// </summary>
+public static class StoryHud
+{
+    public const string CanvasName = "InventoryHud";
+    public const string StickName = "moveJoystick";
+    public const string BtnPause = "btnPause";
+    public const string BtnPauseBack = "btnPauseBack";
+    public const string BtnPauseToMenu = "btnPauseToMenu";
+    public const string BtnAreYouSureYes = "btnAreYouSureYes";
+    public const string BtnAreYouSureNo = "btnAreYouSureNo";
+    public const string BtnSitUp = "btnSitUp";
+    public const string SensitivitySlider = "sensitivitySlider";
+    public const string TextDay = "TextDay";
+    public const string PauseHeader = "gameHeaderText";
+    public const string Crosshair = "crosshair";
+    public const int CellCount = 8;
+
+    public static string CellName(int c) => "cell" + c;
+
+    /// <summary>Where the stick's ring sits by default (reference pixels from the bottom left) and its size.</summary>
+    public static readonly Vector2 StickPlace = new(150f, 130f);
+    public const float StickSize = 160f;
+
+    public const float SensitivityMin = 0.5f;
+    public const float SensitivityMax = 5f;
+
+    private static readonly Vector4 Control = new(0.85f, 0.85f, 0.8f, 0.8f);
+    private static readonly Vector4 PanelColour = new(0.05f, 0.05f, 0.06f, 0.92f);
+
+    /// <summary>Builds the display under <paramref name="parent"/> and hands its parts to the inventory manager.</summary>
+    public static Canvas Build(World world, Transform parent, InventoryManager inv)
+    {
+        var canvas = UiFactory.CreateCanvas(world, CanvasName, sortOrder: 10, parent: parent);
+        var hud = canvas.GameObject;
+
+        // the story controls
+        var controls = UiFactory.CreateStretched(hud, "gameControl").GameObject;
+        inv.gameControlAnimator = HudPanel.Attach(controls);
+        var pause = UiFactory.CreateButton(controls, BtnPause, new Vector2(-60, -50), new Vector2(70, 70), "II", inv.showCellPanel);
+        Pin(pause.GameObject, new Vector2(1, 1));
+        var sitUp = UiFactory.CreateElement(controls, "sitUp", new Vector2(-90, 130), new Vector2(110, 110), new Vector2(1, 0)).GameObject;
+        var sitUpBtn = UiFactory.CreateButton(sitUp, BtnSitUp, Vector2.Zero, new Vector2(110, 110), null, inv.upDownPressed).GameObject;
+        var down = UiFactory.CreateText(sitUp, "downBtnSkin", Vector2.Zero, new Vector2(110, 110), "v", 48).GameObject;
+        var up = UiFactory.CreateText(sitUp, "upBtnSkin", Vector2.Zero, new Vector2(110, 110), "^", 48).GameObject;
+        inv.sitUpGO = sitUp;
+        inv.sitUpBtn = sitUpBtn;
+        inv.downBtnSkinGO = down;
+        inv.upBtnSkinGO = up;
+        var inHand = UiFactory.CreateImage(controls, "inHand", new Vector2(-90, 280), new Vector2(90, 90), PanelColour).GameObject;
+        Pin(inHand, new Vector2(1, 0));
+        var inHandContainer = UiFactory.CreateStretched(inHand, "inHandContainer").GameObject;
+        var inHandAmount = UiFactory.CreateText(inHand, "inHandAmount", new Vector2(30, -30), new Vector2(40, 30), "", 18).GameObject;
+        inHand.AddComponent<InvInHandScript>(h =>
+        {
+            h.inHandContainer = inHandContainer;
+            h.amountTextGO = inHandAmount;
+        });
+        inv.inHandGO = inHand;
+
+        // the stick and the crosshair
+        var ring = UiFactory.CreateImage(hud, StickName, StickPlace, new Vector2(StickSize, StickSize), Control);
+        Pin(ring.GameObject, Vector2.Zero);
+        var knob = UiFactory.CreateImage(ring.GameObject, "handle", Vector2.Zero, new Vector2(StickSize * 0.45f, StickSize * 0.45f), Control);
+        knob.RaycastTarget = false;
+        ring.GameObject.AddComponent<FixedJoystick>(j =>
+        {
+            j.background = ring.RectTransform;
+            j.handle = knob.RectTransform;
+        });
+        inv.joystickGO = ring.GameObject;
+        var cross = UiFactory.CreateImage(hud, Crosshair, Vector2.Zero, new Vector2(6, 6), new Vector4(1f, 1f, 1f, 0.7f));
+        cross.RaycastTarget = false;
+
+        // the day message
+        var day = UiFactory.CreateText(hud, TextDay, new Vector2(0, 150), new Vector2(600, 90), "", 34).GameObject;
+        inv.TextDayGO = day;
+
+        // the pause panel with the cells
+        var panel = UiFactory.CreateImage(hud, "cellPanel", Vector2.Zero, new Vector2(760, 460), PanelColour).GameObject;
+        inv.cellPanelAnimator = HudPanel.Attach(panel);
+        inv.gameHeaderTextGO = UiFactory.CreateText(panel, PauseHeader, new Vector2(0, 195), new Vector2(720, 40), "", 22).GameObject;
+        var cells = new GameObject[CellCount];
+        for (int c = 0; c < CellCount; c++)
+        {
+            var cell = UiFactory.CreateImage(panel, CellName(c), new Vector2(-315 + 90 * c, 90), new Vector2(80, 80), new Vector4(0.2f, 0.2f, 0.22f, 1f)).GameObject;
+            var active = UiFactory.CreateImage(cell, "activeState", Vector2.Zero, new Vector2(80, 80), new Vector4(0.9f, 0.75f, 0.3f, 0.5f));
+            active.RaycastTarget = false;
+            var notActive = UiFactory.CreateStretched(cell, "notActiveState").GameObject;
+            var amount = UiFactory.CreateText(cell, "amountText", new Vector2(25, -25), new Vector2(40, 26), "", 16).GameObject;
+            active.GameObject.SetActive(false);
+            amount.SetActive(false);
+            int ind = c;
+            cell.AddComponent<cellScript>(s =>
+            {
+                s.ind = ind;
+                s.activeState = active.GameObject;
+                s.notActiveState = notActive;
+                s.amountTextGO = amount;
+            });
+            cells[c] = cell;
+        }
+        inv.cellGO = cells;
+        inv.itemInPanelContainer = UiFactory.CreateStretched(panel, "itemInPanelContainer").GameObject;
+        UiFactory.CreateText(panel, "sensitivityLabel", new Vector2(-200, -20), new Vector2(200, 30), "", 18);
+        var slider = UiFactory.CreateSlider(panel, SensitivitySlider, new Vector2(60, -20), new Vector2(320, 24), SensitivityMin, SensitivityMax,
+            GameSettings.Instance?.getSensitivityControl() ?? 2f);
+        slider.OnValueChanged.Add(inv.sensitivityChanged);
+        inv.sensitivitySliderGO = slider.GameObject;
+        UiFactory.CreateButton(panel, BtnPauseBack, new Vector2(-140, -170), new Vector2(220, 60), ">", inv.backFromCellPanel);
+        UiFactory.CreateButton(panel, BtnPauseToMenu, new Vector2(140, -170), new Vector2(220, 60), "<<", inv.backToMenuPressed);
+
+        var sure = UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240), PanelColour).GameObject;
+        UiFactory.CreateButton(sure, BtnAreYouSureYes, new Vector2(-110, -60), new Vector2(180, 60), "+", inv.areYouSurePanelYES);
+        UiFactory.CreateButton(sure, BtnAreYouSureNo, new Vector2(110, -60), new Vector2(180, 60), "-", inv.areYouSurePanelNO);
+        inv.areYouSurePanelInventoryGO = sure;
+
+        inv.itemAnimContainer = UiFactory.CreateStretched(hud, "itemAnimContainer").GameObject;
+        inv.hudAlphaTargets = new List<GameObject> { sitUpBtn, down, up, inHand, ring.GameObject, knob.GameObject, pause.GameObject };
+        return canvas;
+    }
+
+    private static void Pin(GameObject go, Vector2 anchor) => go.GetComponent<RectTransform>()!.Anchor(anchor);
+}
+
+/// <summary>
+/// The animation controller of a HUD panel, driven by "intPar": 1 fades it in, 2 fades it out, 3 hides it at
+/// once (the total hide); the idle state keeps it hidden. A hidden panel lets pointers through.
+/// </summary>
+public static class HudPanel
+{
+    public const float FadeSeconds = 0.2f;
+
+    private static readonly AnimatorController s_controller = Build();
+
+    public static Animator Attach(GameObject panel)
+    {
+        var group = panel.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+        });
+        return panel.AddComponent<Animator>(a => a.Controller = s_controller);
+    }
+
+    private static AnimatorController Build()
+    {
+        var hidden = Look("hidden", 0f);
+        var show = new AnimationClip("show", FadeSeconds)
+            .Float("", AnimationCurve.Constant(1f), SetBlocksRaycasts)
+            .Alpha("", AnimationCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
+        var hide = new AnimationClip("hide", FadeSeconds)
+            .Float("", AnimationCurve.Constant(0f), SetBlocksRaycasts)
+            .Alpha("", AnimationCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
+        return AnimatorController.ByInteger(InventoryManager.IntPar, ("idle", 0, hidden), ("show", 1, show), ("hide", 2, hide), ("totalHide", 3, Look("totalHide", 0f)));
+    }
+
+    private static AnimationClip Look(string name, float alpha) => new AnimationClip(name, 0.05f)
+        .Float("", AnimationCurve.Constant(alpha), SetBlocksRaycasts)
+        .Alpha("", AnimationCurve.Constant(alpha));
+
+    private static void SetBlocksRaycasts(GameObject go, float v)
+    {
+        if (go.GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = v >= 0.5f;
+    }
+}

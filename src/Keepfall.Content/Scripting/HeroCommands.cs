@@ -1,0 +1,364 @@
+using System.Numerics;
+using Keepfall.Content.Hero;
+using Keepfall.Engine;
+using Keepfall.Engine.Hosting;
+using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Engine.Input;
+using Keepfall.Engine.Navigation;
+using Keepfall.Engine.Physics;
+using Keepfall.Engine.Rendering;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
+using Keepfall.Game.Location;
+
+namespace Keepfall.Content.Scripting;
+
+/// <summary>
+/// The hero's script commands. They play through the player's own inputs: walk-to holds the movement keys
+/// along a navigation path, look-at drags the look finger, tap touches an object's screen point through the
+/// tap controller and fails where a player's tap would, select-item touches an inventory cell on the pause panel.
+/// </summary>
+public static class HeroCommands
+{
+    public static IEnumerable<ScriptCommand> All()
+    {
+        yield return new WalkToCommand();
+        yield return new LookAtCommand();
+        yield return new TapCommand();
+        yield return new SelectItemCommand();
+    }
+
+    private sealed class WalkToCommand : ScriptCommand
+    {
+        public override string Name => "walk-to";
+
+        public override string Usage => "walk-to OBJECT";
+
+        public override string Summary => "steer the hero with movement input along a navigation path until he stands near OBJECT";
+
+        public override ScriptAction Parse(ScriptArguments arguments)
+        {
+            string target = arguments.Word("OBJECT");
+            arguments.End();
+            return context => HeroSteering.WalkTo(context.Driver, target);
+        }
+    }
+
+    private sealed class LookAtCommand : ScriptCommand
+    {
+        public override string Name => "look-at";
+
+        public override string Usage => "look-at OBJECT";
+
+        public override string Summary => "turn the view with drags until OBJECT is in the centre of the view";
+
+        public override ScriptAction Parse(ScriptArguments arguments)
+        {
+            string target = arguments.Word("OBJECT");
+            arguments.End();
+            return context => HeroSteering.LookAt(context.Driver, target);
+        }
+    }
+
+    private sealed class TapCommand : ScriptCommand
+    {
+        public override string Name => "tap";
+
+        public override string Usage => "tap OBJECT";
+
+        public override string Summary => "a touch that starts and ends on OBJECT at its screen point, through the tap controller";
+
+        public override ScriptAction Parse(ScriptArguments arguments)
+        {
+            string target = arguments.Word("OBJECT");
+            arguments.End();
+            return context => HeroSteering.Tap(context.Driver, target);
+        }
+    }
+
+    private sealed class SelectItemCommand : ScriptCommand
+    {
+        public override string Name => "select-item";
+
+        public override string Usage => "select-item ITEM";
+
+        public override string Summary => "tap the inventory cell that holds ITEM (opening the pause panel if needed)";
+
+        public override ScriptAction Parse(ScriptArguments arguments)
+        {
+            string word = arguments.Word("ITEM");
+            arguments.End();
+            if (!Enum.TryParse<Items.gameItems>(word, ignoreCase: false, out var item) || !Enum.IsDefined(item) || int.TryParse(word, out _))
+                throw new ScriptSyntaxException($"select-item: unknown item '{word}'");
+            return context => HeroSteering.SelectItem(context.Driver, item);
+        }
+    }
+}
+
+/// <summary>How the script commands drive the hero through the player's inputs.</summary>
+public static class HeroSteering
+{
+    /// <summary>The pointer id of the look finger the scripts use (apart from the mouse and the UI presses).</summary>
+    public const int LookFinger = 5;
+
+    /// <summary>How close (horizontally) to the end of his path the hero must come.</summary>
+    public const float ArriveDistance = 0.35f;
+
+    /// <summary>How long a walk may take before it fails.</summary>
+    public const float WalkTimeoutSeconds = 40f;
+
+    /// <summary>How far off the centre of the view (degrees) a look may end.</summary>
+    public const float LookTolerance = 1.5f;
+
+    private static GameObject Require(GameDriver driver, string name) =>
+        driver.Find(name) ?? throw new ScriptFailure($"no object named '{name}'");
+
+    private static HeroScript Hero(GameDriver driver) =>
+        driver.World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroScript>() ?? throw new ScriptFailure("there is no hero in the running scene");
+
+    private static Camera HeroCamera(GameDriver driver) =>
+        driver.World.Find(LocationScript1.MainCameraName)?.GetComponent<Camera>() is { IsActiveAndEnabled: true } c
+            ? c
+            : throw new ScriptFailure("the hero's view is not on (he is waking, dying or not in control)");
+
+    private static void RequireControl(GameDriver driver)
+    {
+        if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero)
+            throw new ScriptFailure("the hero is not under the player's control now");
+    }
+
+    /// <summary>The point a look or a tap aims at: the centre of the object's colliders (of its own, else of its children), else its position.</summary>
+    public static Vector3 AimPoint(GameObject go)
+    {
+        var colliders = go.GetComponents<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        if (colliders.Count == 0) colliders = go.GetComponentsInChildren<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        if (colliders.Count == 0) return go.Transform.Position;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var c in colliders)
+        {
+            var b = c.WorldBounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return (min + max) / 2f;
+    }
+
+    // ---- walking --------------------------------------------------------------------------------
+
+    /// <summary>Holds the movement keys along a navigation path to the floor nearest <paramref name="target"/> (or until the hero dies on the way).</summary>
+    public static void WalkTo(GameDriver driver, string target)
+    {
+        var world = driver.World;
+        var goal = Require(driver, target).Transform.Position;
+        var hero = Hero(driver);
+        RequireControl(driver);
+        var nav = NavigationWorld.Of(world);
+        var end = nav.SamplePosition(goal, 3f);
+        if (!end.Hit) throw new ScriptFailure($"there is no floor near '{target}'");
+        var path = new NavPath();
+        if (nav.CalculatePath(hero.Transform.Position, end.Position, path) != NavPathStatus.Complete || path.Corners.Count == 0)
+            throw new ScriptFailure($"the hero finds no way to '{target}'");
+        var corners = path.Corners.ToList();
+        int next = 0;
+        int frames = (int)MathF.Ceiling(WalkTimeoutSeconds * world.FrameRate);
+        var held = new HashSet<Key>();
+        try
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                var at = hero.Transform.Position;
+                while (next < corners.Count && Flat(corners[next] - at).Length() < ArriveDistance) next++;
+                // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
+                if (next >= corners.Count || !hero.isAlive) return;
+                Hold(driver, held, KeysTowards(driver, Flat(corners[next] - at)));
+                driver.Frames(1);
+            }
+            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds");
+        }
+        finally
+        {
+            Hold(driver, held, Array.Empty<Key>());
+            driver.Frames(1);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>The movement keys that take the hero towards a horizontal direction, in the frame of his view.</summary>
+    private static Key[] KeysTowards(GameDriver driver, Vector3 direction)
+    {
+        var yaw = driver.World.Find("rotateContY")?.Transform.Rotation ?? Quaternion.Identity;
+        var local = Vector3.Transform(direction, Quaternion.Inverse(yaw));
+        float forward = -local.Z;
+        float right = local.X;
+        float len = MathF.Max(1e-4f, MathF.Sqrt(forward * forward + right * right));
+        var keys = new List<Key>(2);
+        if (forward / len > 0.38f) keys.Add(Key.W);
+        else if (forward / len < -0.38f) keys.Add(Key.S);
+        if (right / len > 0.38f) keys.Add(Key.D);
+        else if (right / len < -0.38f) keys.Add(Key.A);
+        return keys.ToArray();
+    }
+
+    private static void Hold(GameDriver driver, HashSet<Key> held, IReadOnlyCollection<Key> wanted)
+    {
+        var feed = driver.World.Input.Feed;
+        foreach (var k in held.Where(k => !wanted.Contains(k)).ToList())
+        {
+            feed.KeyUp(k);
+            held.Remove(k);
+        }
+        foreach (var k in wanted)
+        {
+            if (held.Add(k)) feed.KeyDown(k);
+        }
+    }
+
+    // ---- looking --------------------------------------------------------------------------------
+
+    /// <summary>Drags the look finger until the object's centre is in the centre of the view.</summary>
+    public static void LookAt(GameDriver driver, string target)
+    {
+        var go = Require(driver, target);
+        RequireControl(driver);
+        for (int attempt = 0; attempt < 40; attempt++)
+        {
+            var cam = HeroCamera(driver);
+            var (yawErr, pitchErr) = ViewError(cam, AimPoint(go));
+            if (MathF.Abs(yawErr) < LookTolerance && MathF.Abs(pitchErr) < LookTolerance) return;
+            DragLook(driver, yawErr, pitchErr);
+        }
+        throw new ScriptFailure($"the view could not be turned onto '{target}'");
+    }
+
+    /// <summary>The turn to the right and the tilt upwards (degrees) that would centre <paramref name="point"/>.</summary>
+    private static (float Yaw, float Pitch) ViewError(Camera cam, Vector3 point)
+    {
+        var local = Vector3.Transform(point - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
+        float yaw = MathF.Atan2(local.X, -local.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * 180f / MathF.PI;
+        return (yaw, pitch);
+    }
+
+    /// <summary>
+    /// One drag of the look finger meant to turn the view by the given angles. The view follows a drag with
+    /// some lag, so the caller measures again and repeats. A short drag first strays and comes back, so that
+    /// it never counts as a tap.
+    /// </summary>
+    private static void DragLook(GameDriver driver, float yaw, float pitch)
+    {
+        var world = driver.World;
+        float screenK = GameSettings.Instance?.screenK ?? 1f;
+        float sens = GameSettings.Instance?.sensitivityControl ?? 2f;
+        // degrees per screen pixel of finger motion, before the view's own smoothing
+        float perPixel = screenK / 3f * sens;
+        float lag = Math.Clamp(world.Time.DeltaTime > 0 ? world.Time.DeltaTime * 20f : 1f / world.FrameRate * 20f, 0.05f, 1f);
+        var want = new Vector2(yaw, -pitch) / (perPixel * lag);
+        float maxStep = 25f * 3f / screenK;
+        var start = LookStart(driver);
+        var p = start;
+        driver.PointerDown(p, LookFinger);
+        driver.Frames(1);
+        float stray = 40f / screenK;
+        if (want.Length() < stray)
+        {
+            p += new Vector2(0f, stray);
+            driver.PointerMove(p, LookFinger);
+            driver.Frames(1);
+            p -= new Vector2(0f, stray);
+            driver.PointerMove(p, LookFinger);
+            driver.Frames(1);
+        }
+        var left = want;
+        while (left.Length() > 0.01f)
+        {
+            var step = left.Length() > maxStep ? Vector2.Normalize(left) * maxStep : left;
+            p += step;
+            left -= step;
+            driver.PointerMove(p, LookFinger);
+            driver.Frames(1);
+        }
+        driver.PointerUp(p, LookFinger);
+        driver.Frames(1);
+        // let the smoothing settle
+        driver.Frames(3);
+    }
+
+    /// <summary>Where a look drag begins: a point of the free screen, off the HUD's controls.</summary>
+    private static Vector2 LookStart(GameDriver driver)
+    {
+        var size = driver.World.ScreenSize;
+        var ui = UiEventSystem.For(driver.World);
+        foreach (var f in new[] { new Vector2(0.5f, 0.35f), new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.3f), new Vector2(0.5f, 0.6f) })
+        {
+            var p = size * f;
+            if (ui.Raycast(p) == null) return p;
+        }
+        throw new ScriptFailure("the HUD covers the screen; the view cannot be dragged");
+    }
+
+    // ---- tapping --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Touches the object's screen point through the tap controller; fails as a player's tap would: off screen,
+    /// on a control of the HUD, farther than the tap reach, or hidden behind something else.
+    /// </summary>
+    public static void Tap(GameDriver driver, string target)
+    {
+        var go = Require(driver, target);
+        RequireControl(driver);
+        var cam = HeroCamera(driver);
+        var aim = AimPoint(go);
+        var screen = cam.WorldToScreenPoint(aim);
+        var point = new Vector2(screen.X, screen.Y);
+        var size = driver.World.ScreenSize;
+        if (screen.Z <= 0f || point.X < 0 || point.Y < 0 || point.X > size.X || point.Y > size.Y)
+            throw new ScriptFailure($"'{target}' is off screen");
+        if (UiEventSystem.For(driver.World).Raycast(point) is { } over)
+            throw new ScriptFailure($"'{target}' is covered by the HUD element '{over.GameObject.Name}'");
+        var ray = cam.ScreenPointToRay(point);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, LocationController2.TapReach, LayerMask.DefaultRaycastLayers))
+            throw new ScriptFailure($"'{target}' is out of reach (farther than {LocationController2.TapReach} units)");
+        if (hit.Transform != go.Transform && !hit.Transform.IsChildOf(go.Transform))
+            throw new ScriptFailure($"'{target}' is hidden behind '{hit.GameObject.Name}'");
+        int taps = 0;
+        void heard(string _, bool __) => taps++;
+        string tapName = hit.GameObject.Name;
+        EventManager.StartListening(tapName, heard);
+        try
+        {
+            driver.Tap(point, LookFinger);
+        }
+        finally
+        {
+            EventManager.StopListening(tapName, heard);
+        }
+        if (taps == 0) throw new ScriptFailure($"the touch on '{target}' was not taken as a tap");
+    }
+
+    // ---- the inventory --------------------------------------------------------------------------
+
+    /// <summary>Touches the cell that holds the item, opening the pause panel first (and closing it again) when it is shut.</summary>
+    public static void SelectItem(GameDriver driver, Items.gameItems item)
+    {
+        var inv = InventoryManager.Instance ?? throw new ScriptFailure("there is no inventory");
+        int cell = Array.IndexOf(inv.cellState, (int)item);
+        if (cell < 0 || cell >= inv.cellGO.Length) throw new ScriptFailure($"the inventory holds no {item}");
+        bool opened = false;
+        if (!inv.cellPanelShown)
+        {
+            driver.Press(StoryHud.BtnPause);
+            driver.Seconds(HudPanel.FadeSeconds + 0.05f);
+            opened = true;
+        }
+        driver.Press(inv.cellGO[cell].Name);
+        if (opened)
+        {
+            driver.Press(StoryHud.BtnPauseBack);
+            driver.Seconds(HudPanel.FadeSeconds + 0.05f);
+        }
+    }
+}
