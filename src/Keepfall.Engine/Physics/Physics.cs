@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepfall.Engine.Rendering;
 
 namespace Keepfall.Engine.Physics;
 
@@ -15,6 +16,7 @@ public static class Physics
         QueryTriggers triggers = QueryTriggers.Ignore) =>
         Current.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);
 
+    /// <summary>A ray cast along a ray, such as a camera's ray through a screen point.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, int layerMask,
         QueryTriggers triggers = QueryTriggers.Ignore) =>
         Current.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);

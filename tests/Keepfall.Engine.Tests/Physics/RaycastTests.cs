@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Engine.Physics;
+using Keepfall.Engine.Rendering;
 
 namespace Keepfall.Engine.Tests.Physics;
 
@@ -93,6 +94,26 @@ public class RaycastTests
         Assert.True(s.Physics.Raycast(new Vector3(3, 1, 3), -Vector3.UnitZ, out _, 10f, -1));
         Assert.Single(s.Physics.OverlapSphere(new Vector3(3, 1, 0.5f), 0.5f, -1));
         Assert.Empty(s.Physics.OverlapSphere(new Vector3(0, 1, 0.5f), 0.5f, -1));
+    }
+
+    [Theory]
+    [InlineData(640f, 360f, 2f, "nearProp")]   // the centre of the view, 2 units away
+    [InlineData(640f, 360f, 4f, null)]         // the same prop beyond the 3 unit reach
+    [InlineData(100f, 360f, 2f, null)]         // far left of it: nothing there
+    public void A_ray_through_a_screen_point_of_the_camera_hits_what_is_seen_there_within_reach(float px, float py,
+        float propDistance, string? expected)
+    {
+        using var s = new PhysicsScene();
+        s.World.ScreenSize = new Vector2(1280, 720);
+        var eye = new GameObject(s.World, "MainCameraHero");
+        eye.Transform.Position = new Vector3(0, 1.5f, 0);
+        Camera camera = eye.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        s.Box("nearProp", new Vector3(0, 1.5f, -propDistance), new Vector3(0.4f, 0.4f, 0.4f));
+
+        bool hit = Keepfall.Engine.Physics.Physics.Raycast(camera.ScreenPointToRay(new Vector2(px, py)), out RaycastHit h, 3f,
+            LayerMask.DefaultRaycastLayers);
+
+        Assert.Equal(expected, hit ? h.GameObject.Name : null);
     }
 
     [Fact]
