@@ -19,6 +19,7 @@ public static class KeepfallContent
         ArgumentNullException.ThrowIfNull(world);
         SceneMain.Register(world);
         FinishScene.Register(world);
+        House.HouseScene.Register(world);
         LocationStandIn.Register(world); // last: only when no house is registered
     }
 

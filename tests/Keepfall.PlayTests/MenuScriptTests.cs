@@ -16,7 +16,7 @@ public sealed class MenuScriptTests : IDisposable
     [Fact]
     public void A_new_story_and_the_way_back_store_the_slot_summary()
     {
-        var r = Play("new-game 1 venom hard\nexpect-active Location true\nback-to-menu\nexpect-active btnNewGame true\n");
+        var r = Play("new-game 1 venom hard\nexpect-active House true\nback-to-menu\nexpect-active btnNewGame true\n");
 
         Assert.True(r.ExitCode == 0, r.Error);
         var lines = PrefLines();
@@ -30,7 +30,7 @@ public sealed class MenuScriptTests : IDisposable
     {
         Assert.Equal(0, Play("new-game 0 dementorShiva easy\nback-to-menu\n").ExitCode);
 
-        var r = Play("continue 0\nexpect-active Location true\nback-to-menu\nsurvival\nback-to-menu\n");
+        var r = Play("continue 0\nexpect-active House true\nback-to-menu\nsurvival\nback-to-menu\n");
 
         Assert.True(r.ExitCode == 0, r.Error);
         var lines = PrefLines();

@@ -10,9 +10,9 @@ using static Keepfall.Content.Scenes.SceneMainUi;
 namespace Keepfall.Content.Scenes;
 
 /// <summary>
-/// A stand-in for the house ("scene1") until the house is registered: a dark room, the object "Location", and a
-/// pause button whose panel leaves for the main menu, so a story or survival can be started and left. It is
-/// registered only when no scene of that name is.
+/// A stand-in for the house ("scene1") when no house is registered (content tests of the menu use it): a dark
+/// room, the object "Location", and a pause button whose panel leaves for the main menu after a confirmation,
+/// under the same names as the game's display, so a story or survival can be started and left.
 /// </summary>
 public static class LocationStandIn
 {
@@ -51,13 +51,16 @@ public static class LocationStandIn
         hud.AddComponent<RectTransform>(r => r.SizeDelta = Canvas.DefaultReferenceSize);
         var pause = Panel(hud, PausePanelName, Vector2.Zero, new Vector2(520, 300));
         Label(pause, "pauseTitle", new Vector2(0, 100), new Vector2(480, 50), texts, 34, 34);
-        Label(pause, "pauseQuestion", new Vector2(0, 30), new Vector2(480, 70), texts, 37, 22);
         Btn(pause, "btnPauseResume", new Vector2(-120, -80), new Vector2(200, 56), texts, 35, () => MenuUi.SetIntPar(pause, 2));
-        Btn(pause, SceneMainScript.BtnPauseToMenu, new Vector2(120, -80), new Vector2(200, 56), texts, 36, () =>
+        var sure = Panel(pause, "panelLeaveSure", Vector2.Zero, new Vector2(480, 220));
+        Label(sure, "leaveQuestion", new Vector2(0, 40), new Vector2(440, 70), texts, 37, 22);
+        Btn(sure, SceneMainScript.BtnLeaveYes, new Vector2(-100, -55), new Vector2(170, 54), texts, 22, () =>
         {
             MenuUi.SetIntPar(pause, 2);
             MenuMain.Instance?.backFromZone();
         });
+        Btn(sure, "btnLeaveNo", new Vector2(100, -55), new Vector2(170, 54), texts, 23, () => MenuUi.SetIntPar(sure, 2));
+        Btn(pause, SceneMainScript.BtnPauseToMenu, new Vector2(120, -80), new Vector2(200, 56), texts, 36, () => MenuUi.SetIntPar(sure, 1));
         var pauseBtn = Btn(hud, SceneMainScript.BtnPause, new Vector2(-40, -40), new Vector2(56, 56), texts, 0, () => MenuUi.SetIntPar(pause, 1), "II");
         pauseBtn.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1));
     }

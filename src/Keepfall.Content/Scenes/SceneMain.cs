@@ -1,4 +1,6 @@
 using System.Numerics;
+using Keepfall.Content.Hero;
+using Keepfall.Content.TestScenes;
 using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
@@ -69,7 +71,14 @@ public static class SceneMain
         root.CreateChild("EventManager").AddComponent<EventManager>();
         root.CreateChild("GameSettings").AddComponent<GameSettings>();
         root.CreateChild("GameStates").AddComponent<GameStates>();
-        root.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+        root.CreateChild("Items").AddComponent<Items>();
+        var inventoryGo = root.CreateChild("InventoryManager");
+        inventoryGo.AddComponent<InventoryManager>(inv =>
+        {
+            inv.textData = texts;
+            StoryHud.Build(world, inventoryGo.Transform, inv);
+        });
+        BuildDiary(root);
         var hintGo = root.CreateChild("HintManager");
         var hintBack = hintGo.CreateChild("hintBackPanel");
         hintGo.AddComponent<HintManager>(h => h.backPanel = hintBack);
@@ -114,15 +123,9 @@ public static class SceneMain
         menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
 
         // Panels of the death screens, resource panels and the final panel: shown and hidden by "intPar".
-        menu.MenuYouDeadGO = Panel(canvasGo, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
-        Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40);
-        menu.TextGameOverGO = Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
-        menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
-        menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         menu.MenuYouDeadSurviveGO = Panel(canvasGo, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
         menu.MenuLeaderBoardGO = Panel(canvasGo, "MenuLeaderBoard", Vector2.Zero, new Vector2(700, 460));
         Label(menu.MenuLeaderBoardGO, "TextLeaderBoard", new Vector2(0, 190), new Vector2(600, 50), texts, 7, 32);
-        menu.PanelDamageGO = Panel(canvasGo, "PanelDamage", Vector2.Zero, new Vector2(1024, 576));
         menu.MenuGetInvisibilityGO = Panel(canvasGo, "MenuGetInvisibility", Vector2.Zero, new Vector2(560, 340));
         Label(menu.MenuGetInvisibilityGO, "TextGetInvisibility", new Vector2(0, 130), new Vector2(500, 50), texts, 46, 30);
         menu.getHintsMenuGO = Panel(canvasGo, "MenuGetHints", Vector2.Zero, new Vector2(560, 340));
@@ -157,8 +160,33 @@ public static class SceneMain
         menu.PanelLoadIntertititalAdGO = adWait;
         menu.PanelLoadIntertititalAdLoaderAnimGO = spinner;
 
+        // the story death screen and the damage flash, on their own canvas above the game's display
+        HeroTestLocation.BuildDeathScreens(world, root, menu);
+
         BuildBackdrop(world);
         BuildMenuMonsters(world);
+    }
+
+    /// <summary>The diary's manager with its (hidden) panel: pages, arrows and the page number.</summary>
+    private static void BuildDiary(GameObject root)
+    {
+        var go = root.CreateChild("DiaryManager");
+        var panel = go.CreateChild("DiaryPanel");
+        var pages = panel.CreateChild("pages");
+        var left = panel.CreateChild("btnDiaryLeft");
+        var right = panel.CreateChild("btnDiaryRight");
+        var pageInd = panel.CreateChild("pageInd");
+        pageInd.AddComponent<Text>();
+        panel.SetActive(false);
+        go.AddComponent<DiaryManager>(d =>
+        {
+            d.diaryPanelGO = panel;
+            d.containerGO = pages;
+            d.btnLeftGO = left;
+            d.btnRightGO = right;
+            d.pageIndTextGO = pageInd;
+            d.instructionCount = 5;
+        });
     }
 
     private static Light PointLight(GameObject parent, string name, Vector3 position, Vector3 color, float range, float intensity, float flicker = 0f)

@@ -92,6 +92,7 @@ public static class KeepfallCommandLine
             return options.Headless ? HeadlessRun.Run(options, output, error) : WindowRun.Run(options, output, error);
         });
         root.Subcommands.Add(PrefsCommands.Create(dataDir));
+        root.Subcommands.Add(MapCommand.Create());
         return root;
     }
 
