@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keepfall.Content.Hero;
-using Keepfall.Content.TestScenes;
 using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
@@ -126,6 +125,14 @@ public static class SceneMain
         menu.MenuYouDeadSurviveGO = Panel(canvasGo, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
         menu.MenuLeaderBoardGO = Panel(canvasGo, "MenuLeaderBoard", Vector2.Zero, new Vector2(700, 460));
         Label(menu.MenuLeaderBoardGO, "TextLeaderBoard", new Vector2(0, 190), new Vector2(600, 50), texts, 7, 32);
+        menu.PanelDamageGO = Panel(canvasGo, "PanelDamage", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
+        Overlay(menu.PanelDamageGO, "damageFlash", MenuPictures.Vignette, new Vector4(0.75f, 0.02f, 0.02f, 1f));
+        menu.MenuYouDeadGO = Panel(canvasGo, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
+        Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40, color: BloodColor);
+        menu.TextGameOverGO = Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
+        menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
+        menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
+        StoryHud.AttachDeathScreen(menu, texts);
         menu.MenuGetInvisibilityGO = Panel(canvasGo, "MenuGetInvisibility", Vector2.Zero, new Vector2(560, 340));
         Label(menu.MenuGetInvisibilityGO, "TextGetInvisibility", new Vector2(0, 130), new Vector2(500, 50), texts, 46, 30);
         menu.getHintsMenuGO = Panel(canvasGo, "MenuGetHints", Vector2.Zero, new Vector2(560, 340));
@@ -159,9 +166,6 @@ public static class SceneMain
         });
         menu.PanelLoadIntertititalAdGO = adWait;
         menu.PanelLoadIntertititalAdLoaderAnimGO = spinner;
-
-        // the story death screen and the damage flash, on their own canvas above the game's display
-        HeroTestLocation.BuildDeathScreens(world, root, menu);
 
         BuildBackdrop(world);
         BuildMenuMonsters(world);
