@@ -79,7 +79,6 @@ public static class HeroTestLocation
 
         var hint = new GameObject(world, "firstHint");
         HeroRig.Build(world, Spawn, d => d.firstHintGO = hint);
-        new GameObject(world, "desktopControls").AddComponent<DesktopControls>();
         NavigationWorld.Of(world).BakeScene();
     }
 
