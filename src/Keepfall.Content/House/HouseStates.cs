@@ -1,136 +1,19 @@
+using Keepfall.Game.Core;
+
 namespace Keepfall.Content.House;
 
 /// <summary>
-/// The 122 story states in index order, as the house plan refers to them by member name.
-/// Kept here until the game's own state enumeration is available to the content; a check compares the two then.
+/// The 122 story states in index order, as the house plan refers to them by member name: the game's own
+/// enumeration with its survival start values and its number of values per state.
 /// </summary>
 public static class HouseStates
 {
-    public static readonly IReadOnlyList<StateInfo> All =
-    [
-        new(0, "doorStete1", 3, 3),
-        new(1, "doorStete2", 3, 5),
-        new(2, "doorStete3", 1, 3),
-        new(3, "doorStete4", 1, 3),
-        new(4, "doorStete5", 1, 3),
-        new(5, "doorStete6", 1, 2),
-        new(6, "doorStete7", 1, 2),
-        new(7, "doorStete8", 1, 2),
-        new(8, "doorStete9", 1, 2),
-        new(9, "doorStete10", 1, 2),
-        new(10, "doorStete11", 1, 2),
-        new(11, "doorStete12", 2, 3),
-        new(12, "doorStete13", 1, 2),
-        new(13, "doorStete14", 2, 3),
-        new(14, "doorStete15", 1, 2),
-        new(15, "doorStete16", 1, 2),
-        new(16, "doorStete17", 4, 4),
-        new(17, "doorStete18", 1, 2),
-        new(18, "doorStete19", 1, 2),
-        new(19, "doorStete20", 1, 2),
-        new(20, "doorStete21", 1, 2),
-        new(21, "doorStete22", 1, 2),
-        new(22, "doorStete23", 1, 3),
-        new(23, "doorStete24", 1, 2),
-        new(24, "doorStete25", 1, 2),
-        new(25, "doorStete26", 1, 2),
-        new(26, "doorStete27", 1, 2),
-        new(27, "doorStete28", 2, 3),
-        new(28, "doorStete29", 1, 2),
-        new(29, "doorStete30", 1, 2),
-        new(30, "doorStete31", 1, 2),
-        new(31, "doorStete32", 1, 2),
-        new(32, "doorStete33", 1, 2),
-        new(33, "doorStete34", 1, 2),
-        new(34, "doorStete35", 1, 2),
-        new(35, "doorStete36", 1, 2),
-        new(36, "doorStete37", 1, 2),
-        new(37, "doorStete38", 1, 2),
-        new(38, "matrac_1", 3, 3),
-        new(39, "hleb_1", 3, 3),
-        new(40, "reshetka1_1", 2, 3),
-        new(41, "showPanelKniga1", 1, 1),
-        new(42, "detal3State", 2, 2),
-        new(43, "showPanelKniga2", 1, 1),
-        new(44, "showPanelKniga3", 1, 1),
-        new(45, "yashik3krutilki_Tumba4_Door2", 4, 4),
-        new(46, "sunduk3_otv", 4, 4),
-        new(47, "shkaf1_antena", 4, 4),
-        new(48, "antenaState", 2, 2),
-        new(49, "yashikPyatnashki_Tumba4_Door3", 4, 4),
-        new(50, "Tumba1_Door_Richag", 4, 4),
-        new(51, "richagDoor2_State", 2, 2),
-        new(52, "Tumba1_yash1_State", 1, 2),
-        new(53, "detal2State", 2, 2),
-        new(54, "krujkaState", 2, 2),
-        new(55, "Tumba_2_door2_gaechniuKluch", 4, 4),
-        new(56, "gaechnKluchState", 2, 2),
-        new(57, "kranState", 5, 5),
-        new(58, "kaminState", 2, 4),
-        new(59, "skelet1KaminState", 3, 3),
-        new(60, "sunduk2_key3", 4, 4),
-        new(61, "tvEkranState", 2, 2),
-        new(62, "Shkaf_Prohod2_State", 4, 4),
-        new(63, "canTakeKirka", 1, 0),
-        new(64, "kirkaState", 2, 2),
-        new(65, "shkafKamera2ZasovState", 1, 0),
-        new(66, "skelet2_State", 3, 3),
-        new(67, "showPanelKniga4", 1, 1),
-        new(68, "stenaKirkaState", 2, 2),
-        new(69, "sunduk5_detZvazda_State", 5, 6),
-        new(70, "fomkaState", 2, 2),
-        new(71, "yashikFomkaState", 2, 2),
-        new(72, "fireKillState", 1, 2),
-        new(73, "kolyaKillState", 1, 2),
-        new(74, "platformaKillState", 1, 2),
-        new(75, "Tumba4_Door1", 1, 2),
-        new(76, "Tumba4_Door4", 1, 2),
-        new(77, "otvertka_State", 2, 2),
-        new(78, "batareikaState", 2, 2),
-        new(79, "key2_State", 2, 2),
-        new(80, "alwaysYes", 2, 1),
-        new(81, "Tumba1_yash2_State", 1, 2),
-        new(82, "Tumba_2_door1", 1, 2),
-        new(83, "Tumba_2_door3", 1, 2),
-        new(84, "Tumba_2_door4", 1, 2),
-        new(85, "key3_State", 2, 2),
-        new(86, "tvYashikState", 5, 6),
-        new(87, "detTreug_State", 2, 2),
-        new(88, "sunduk1_detKvadrat_State", 4, 5),
-        new(89, "Tumba_3_door1", 1, 2),
-        new(90, "Tumba_3_door2", 1, 2),
-        new(91, "Tumba_3_door3", 1, 2),
-        new(92, "Tumba_3_door4", 1, 2),
-        new(93, "key4_State", 2, 2),
-        new(94, "shkaf2_State", 4, 4),
-        new(95, "Shkaf_Prohod_1_State", 1, 2),
-        new(96, "doskiState", 1, 2),
-        new(97, "Panel3DetalsDet1", 1, 2),
-        new(98, "Panel3DetalsDet2", 1, 2),
-        new(99, "Panel3DetalsDet3", 1, 2),
-        new(100, "miniGameSvechiVint1", 1, 2),
-        new(101, "miniGameSvechiVint2", 1, 2),
-        new(102, "miniGameSvechiVint3", 1, 2),
-        new(103, "miniGameSvechiVint4", 1, 2),
-        new(104, "PanelKulonRotateScriptKulon1", 1, 2),
-        new(105, "PanelKulonRotateScriptKulon2", 1, 2),
-        new(106, "RotateLettersScriptzamokState", 1, 3),
-        new(107, "RotateLettersScriptcurrLetterState", 1, 0),
-        new(108, "balistatState", 1, 2),
-        new(109, "finialMiniGameSlot0State", 1, 5),
-        new(110, "finialMiniGameSlot1State", 1, 5),
-        new(111, "finialMiniGameSlot2State", 1, 5),
-        new(112, "finialMiniGameSlot3State", 1, 5),
-        new(113, "finialMiniGameText0State", 1, 0),
-        new(114, "finialMiniGameText1State", 1, 0),
-        new(115, "finialMiniGameText2State", 1, 0),
-        new(116, "finialMiniGameText3State", 1, 0),
-        new(117, "finialMiniGameKeyState", 1, 3),
-        new(118, "kolyaKill1State", 1, 2),
-        new(119, "platforma1KillState", 1, 2),
-        new(120, "emptyDoorAlwaysOpen", 1, 1),
-        new(121, "balista1tState", 1, 2),
-    ];
+    /// <summary>Sockets of the final lock: the state stores the content (1 empty, 2 square, 3 circle, 4 triangle, 5 star).</summary>
+    private const int FinalSocketValues = 5;
+
+    public static readonly IReadOnlyList<StateInfo> All = Enum.GetValues<GameStates.gameStates>()
+        .Select(s => new StateInfo((int)s, s.ToString(), GameStates.survivalStartValues[(int)s], ValueCountOf(s)))
+        .ToArray();
 
     private static readonly Dictionary<string, StateInfo> ByMember = All.ToDictionary(s => s.Member, StringComparer.Ordinal);
 
@@ -138,4 +21,14 @@ public static class HouseStates
 
     public static StateInfo Get(string member) =>
         ByMember.TryGetValue(member, out var s) ? s : throw new KeyNotFoundException($"No story state named {member}.");
+
+    /// <summary>The enumeration member of a state named in the plan.</summary>
+    public static GameStates.gameStates Member(string member) => (GameStates.gameStates)Get(member).Index;
+
+    private static int ValueCountOf(GameStates.gameStates s) => s switch
+    {
+        GameStates.gameStates.finialMiniGameSlot0State or GameStates.gameStates.finialMiniGameSlot1State
+            or GameStates.gameStates.finialMiniGameSlot2State or GameStates.gameStates.finialMiniGameSlot3State => FinalSocketValues,
+        _ => GameStates.gameStateComment[(int)s].Length,
+    };
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Keepfall.Content.House;
+using Keepfall.Game.Props;
+
+namespace Keepfall.Content.Tests.House;
+
+public sealed class HouseSceneTests : IDisposable
+{
+    private readonly HouseGame _game = new HouseGame().Story(0);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Every_prop_of_the_plan_is_a_button_named_after_its_state()
+    {
+        var buttons = _game.World.FindObjectsOfType<Btn3d>(includeInactive: true).Select(b => b.Name).ToList();
+
+        Assert.Equal(buttons.Count, buttons.Distinct().Count());
+        Assert.Equal(HousePlan.Props.Select(p => p.Name).Order(), buttons.Order());
+    }
+
+    [Fact]
+    public void The_first_steps_of_the_story_are_taps_on_the_cell_props()
+    {
+        _game.Tap("matrac_1").Seconds(0.6f);
+        Assert.Equal(2, _game.State("matrac_1"));
+        _game.Tap("matrac_1_noj");
+        Assert.Equal(1, _game.ItemCount("noj1"));
+        _game.Select("noj1").Tap("hleb_1");
+        Assert.Equal(2, _game.State("hleb_1"));
+        Assert.Equal(0, _game.ItemCount("noj1"));
+        _game.Tap("hleb_1_key");
+        Assert.Equal(1, _game.ItemCount("key1"));
+        _game.Select("key1").Tap("doorStete1");
+        Assert.Equal(2, _game.State("doorStete1"));
+        var closed = _game.Object("doorStete1").Transform.Rotation;
+        _game.Tap("doorStete1").Seconds(1.1f);
+        Assert.Equal(3, _game.State("doorStete1"));
+        Assert.True(Quaternion.Dot(closed, _game.Object("doorStete1").Transform.Rotation) < 0.8f, "the cell door swings open");
+        Assert.Equal(0, _game.ItemCount("key1"));
+    }
+}
