@@ -1,5 +1,7 @@
-using System.Numerics;
+using Keepfall.Content.Scenes;
+using Keepfall.Content.Scripting;
 using Keepfall.Engine;
+using Keepfall.Engine.Hosting.Scripting;
 
 namespace Keepfall.Content;
 
@@ -9,23 +11,25 @@ namespace Keepfall.Content;
 /// </summary>
 public static class KeepfallContent
 {
-    /// <summary>The scene the game opens at start-up.</summary>
-    public const string FirstScene = BootScene;
-
-    /// <summary>A minimal start-up scene: a camera looking down the hall and an empty root.</summary>
-    public const string BootScene = "boot";
+    /// <summary>The scene the game opens at start-up: the main menu.</summary>
+    public const string FirstScene = SceneMain.Name;
 
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Registry.Register(BootScene, BuildBoot);
+        SceneMain.Register(world);
+        FinishScene.Register(world);
         House.HouseScene.Register(world);
+        LocationStandIn.Register(world); // last: only when no house is registered
     }
 
-    private static void BuildBoot(World world)
+    /// <summary>The game's script commands, which replace the pending ones of the same names.</summary>
+    public static void RegisterScriptCommands(ScriptCommandRegistry registry)
     {
-        var camera = new GameObject(world, "Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 1.6f, 0f);
-        new GameObject(world, "Boot");
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(new NewGameCommand());
+        registry.Register(new ContinueCommand());
+        registry.Register(new SurvivalCommand());
+        registry.Register(new BackToMenuCommand());
     }
 }

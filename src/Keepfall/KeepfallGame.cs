@@ -23,6 +23,7 @@ public static class KeepfallGame
     public static ScriptCommandRegistry ScriptCommands()
     {
         var registry = ScriptCommandRegistry.CreateStandard();
+        KeepfallContent.RegisterScriptCommands(registry);
         foreach (var command in Content.Scripting.HeroCommands.All()) registry.Register(command);
         return registry;
     }

@@ -12,7 +12,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void AScriptOfFramesAndWaitsPasses()
     {
-        var r = RunScript("# start-up\nframes 10\n\nwait 1.5 # more\nexpect-active Boot true\n");
+        var r = RunScript("# start-up\nframes 10\n\nwait 1.5 # more\nexpect-active btnNewGame true\n");
 
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("passed", r.Output);
@@ -22,8 +22,10 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("frames 1\nteleport kitchen\n", 2, "play.txt: line 2: unknown command 'teleport'")]
     [InlineData("frames x\n", 2, "play.txt: line 1: frames: N must be a whole number, got 'x' (usage: frames N)")]
-    [InlineData("frames 1\nexpect-active Boot false\n", 1, "play.txt: line 2: expect-active Boot false: expected false, got true")]
-    [InlineData("new-game 0 DEMENTOR easy\n", 2, "play.txt: line 1: new-game 0 DEMENTOR easy: new-game is not available yet")]
+    [InlineData("frames 1\nexpect-active btnNewGame false\n", 1, "play.txt: line 2: expect-active btnNewGame false: expected false, got true")]
+    [InlineData("new-game 0 comingSoon easy\n", 2, "play.txt: line 1: new-game: LINEUP must be one of dementor, venom, shiva, dementorVenom, venomShiva, dementorShiva, dementorVenomSlasher, got 'comingSoon' (usage: new-game SLOT LINEUP DIFFICULTY)")]
+    [InlineData("new-game 0 venom 3\n", 2, "play.txt: line 1: new-game: DIFFICULTY must be one of sandbox, easy, middle, hard, veryhard, got '3' (usage: new-game SLOT LINEUP DIFFICULTY)")]
+    [InlineData("continue 1\n", 1, "play.txt: line 1: continue 1: UI element 'btnSlotContinue1' cannot be pressed: is not active")]
     public void AScriptThatCannotPassExitsWithItsCodeAndLine(string script, int code, string message)
     {
         var r = RunScript(script);
@@ -41,8 +43,8 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new string[0], "Ran 1 frames of scene 'boot'.")]
-    [InlineData(new[] { "--seconds", "1" }, "Ran 61 frames of scene 'boot'.")]
+    [InlineData(new string[0], "Ran 1 frames of scene 'sceneMain'.")]
+    [InlineData(new[] { "--seconds", "1" }, "Ran 61 frames of scene 'sceneMain'.")]
     public void WithoutAScriptTheFirstSceneRunsForTheGivenSeconds(string[] extra, string output)
     {
         var r = Cli.Run(["--headless", "--data-dir", _temp.Path, .. extra]);

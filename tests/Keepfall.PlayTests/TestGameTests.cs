@@ -21,7 +21,7 @@ public class TestGameTests
     {
         using var game = TestGame.Start();
 
-        var result = game.RunScript("wait 1\nexpect-active Boot true");
+        var result = game.RunScript("wait 1\nexpect-active btnNewGame true");
 
         Assert.True(result.Succeeded, result.Message);
         Assert.Equal(61, game.Frame);

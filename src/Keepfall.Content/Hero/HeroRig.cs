@@ -99,6 +99,7 @@ public static class HeroRig
         });
         director.heroGO = hero;
         var look = location.AddComponent<LocationController2>();
+        location.AddComponent<DesktopControls>();
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone);
     }
 

@@ -5,6 +5,8 @@ using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Localisation;
+using Keepfall.Game.Menus;
 
 namespace Keepfall.Content.Hero;
 
@@ -27,6 +29,16 @@ public static class StoryHud
     public const string TextDay = "TextDay";
     public const string PauseHeader = "gameHeaderText";
     public const string Crosshair = "crosshair";
+    public const string BtnYouDeadContinue = "btnYouDeadContinue";
+    public const string BtnYouDeadBack = "btnYouDeadBack";
+
+    // entries of the text table
+    public const int TextResume = 34;
+    public const int TextMainMenu = 35;
+    public const int TextLeaveQuestion = 36;
+    public const int TextYes = 21;
+    public const int TextNo = 22;
+    public const int TextSensitivity = 28;
     public const int CellCount = 8;
 
     public static string CellName(int c) => "cell" + c;
@@ -82,7 +94,7 @@ public static class StoryHud
             j.handle = knob.RectTransform;
         });
         inv.joystickGO = ring.GameObject;
-        var cross = UiFactory.CreateImage(hud, Crosshair, Vector2.Zero, new Vector2(6, 6), new Vector4(1f, 1f, 1f, 0.7f));
+        var cross = UiFactory.CreateImage(controls, Crosshair, Vector2.Zero, new Vector2(6, 6), new Vector4(1f, 1f, 1f, 0.7f));
         cross.RaycastTarget = false;
 
         // the day message
@@ -90,8 +102,11 @@ public static class StoryHud
         inv.TextDayGO = day;
 
         // the pause panel with the cells
-        var panel = UiFactory.CreateImage(hud, "cellPanel", Vector2.Zero, new Vector2(760, 460), PanelColour).GameObject;
-        inv.cellPanelAnimator = HudPanel.Attach(panel);
+        // the pause panel covers the whole view, so that no touch beside it turns the view or taps
+        var cover = UiFactory.CreateStretched(hud, "cellPanel").GameObject;
+        cover.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
+        inv.cellPanelAnimator = HudPanel.Attach(cover);
+        var panel = UiFactory.CreateImage(cover, "cellPanelBox", Vector2.Zero, new Vector2(760, 460), PanelColour).GameObject;
         inv.gameHeaderTextGO = UiFactory.CreateText(panel, PauseHeader, new Vector2(0, 195), new Vector2(720, 40), "", 22).GameObject;
         var cells = new GameObject[CellCount];
         for (int c = 0; c < CellCount; c++)
@@ -115,22 +130,66 @@ public static class StoryHud
         }
         inv.cellGO = cells;
         inv.itemInPanelContainer = UiFactory.CreateStretched(panel, "itemInPanelContainer").GameObject;
-        UiFactory.CreateText(panel, "sensitivityLabel", new Vector2(-200, -20), new Vector2(200, 30), "", 18);
+        Caption(UiFactory.CreateText(panel, "sensitivityLabel", new Vector2(-200, -20), new Vector2(200, 30), "", 18).GameObject, inv, TextSensitivity);
         var slider = UiFactory.CreateSlider(panel, SensitivitySlider, new Vector2(60, -20), new Vector2(320, 24), SensitivityMin, SensitivityMax,
             GameSettings.Instance?.getSensitivityControl() ?? 2f);
         slider.OnValueChanged.Add(inv.sensitivityChanged);
         inv.sensitivitySliderGO = slider.GameObject;
-        UiFactory.CreateButton(panel, BtnPauseBack, new Vector2(-140, -170), new Vector2(220, 60), ">", inv.backFromCellPanel);
-        UiFactory.CreateButton(panel, BtnPauseToMenu, new Vector2(140, -170), new Vector2(220, 60), "<<", inv.backToMenuPressed);
+        CaptionedButton(panel, BtnPauseBack, new Vector2(-140, -170), new Vector2(220, 60), inv, TextResume, inv.backFromCellPanel);
+        CaptionedButton(panel, BtnPauseToMenu, new Vector2(140, -170), new Vector2(220, 60), inv, TextMainMenu, inv.backToMenuPressed);
 
         var sure = UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240), PanelColour).GameObject;
-        UiFactory.CreateButton(sure, BtnAreYouSureYes, new Vector2(-110, -60), new Vector2(180, 60), "+", inv.areYouSurePanelYES);
-        UiFactory.CreateButton(sure, BtnAreYouSureNo, new Vector2(110, -60), new Vector2(180, 60), "-", inv.areYouSurePanelNO);
+        Caption(UiFactory.CreateText(sure, "areYouSureText", new Vector2(0, 50), new Vector2(440, 90), "", 22).GameObject, inv, TextLeaveQuestion);
+        CaptionedButton(sure, BtnAreYouSureYes, new Vector2(-110, -60), new Vector2(180, 60), inv, TextYes, inv.areYouSurePanelYES);
+        CaptionedButton(sure, BtnAreYouSureNo, new Vector2(110, -60), new Vector2(180, 60), inv, TextNo, inv.areYouSurePanelNO);
         inv.areYouSurePanelInventoryGO = sure;
 
         inv.itemAnimContainer = UiFactory.CreateStretched(hud, "itemAnimContainer").GameObject;
         inv.hudAlphaTargets = new List<GameObject> { sitUpBtn, down, up, inHand, ring.GameObject, knob.GameObject, pause.GameObject };
         return canvas;
+    }
+
+    /// <summary>
+    /// Makes the main menu's story death screen work: its screen component, a continue button over the
+    /// continue/try-again caption and a back button, and the damage flash's component.
+    /// </summary>
+    public static void AttachDeathScreen(MenuMain menu, TextDataSO? texts)
+    {
+        if (menu.PanelDamageGO is { } damage)
+        {
+            damage.AddComponent<PanelDamageScript>();
+            foreach (var g in damage.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+        }
+        if (menu.MenuYouDeadGO is not { } dead) return;
+        dead.AddComponent<MenuYouDeadScript>(s => s.isShow = false);
+        var cont = UiFactory.CreateButton(dead, BtnYouDeadContinue, new Vector2(0, -60), new Vector2(300, 50), null, menu.pressedMenuYouDeadContinueGame);
+        cont.GetComponent<Image>()!.Color = new Vector4(1f, 1f, 1f, 0f);
+        var back = UiFactory.CreateButton(dead, BtnYouDeadBack, new Vector2(0, -135), new Vector2(260, 50), null, menu.pressedMenuYouDeadBackToMainMenu);
+        if (texts != null) Caption(back.GameObject, texts, TextMainMenu);
+    }
+
+    private static void Caption(GameObject go, InventoryManager inv, int textInd)
+    {
+        if (inv.textData is { } texts) Caption(go, texts, textInd);
+    }
+
+    /// <summary>A text that follows the language: the entry of the text table in the current language.</summary>
+    private static void Caption(GameObject go, TextDataSO texts, int textInd)
+    {
+        var target = go.GetComponent<Text>() != null ? go : go.GetComponentInChildren<Text>()?.GameObject;
+        if (target == null) return;
+        go.AddComponent<TextChangeLanguageListener>(l =>
+        {
+            l.textData = texts;
+            l.targetGO = target;
+            l.textInd = textInd;
+        });
+    }
+
+    private static void CaptionedButton(GameObject parent, string name, Vector2 pos, Vector2 size, InventoryManager inv, int textInd, Action onClick)
+    {
+        var button = UiFactory.CreateButton(parent, name, pos, size, "", onClick);
+        Caption(button.GameObject, inv, textInd);
     }
 
     private static void Pin(GameObject go, Vector2 anchor) => go.GetComponent<RectTransform>()!.Anchor(anchor);

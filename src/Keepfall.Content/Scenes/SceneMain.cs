@@ -1,7 +1,9 @@
 using System.Numerics;
+using Keepfall.Content.Hero;
 using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
@@ -68,7 +70,14 @@ public static class SceneMain
         root.CreateChild("EventManager").AddComponent<EventManager>();
         root.CreateChild("GameSettings").AddComponent<GameSettings>();
         root.CreateChild("GameStates").AddComponent<GameStates>();
-        root.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+        root.CreateChild("Items").AddComponent<Items>();
+        var inventoryGo = root.CreateChild("InventoryManager");
+        inventoryGo.AddComponent<InventoryManager>(inv =>
+        {
+            inv.textData = texts;
+            StoryHud.Build(world, inventoryGo.Transform, inv);
+        });
+        BuildDiary(root);
         var hintGo = root.CreateChild("HintManager");
         var hintBack = hintGo.CreateChild("hintBackPanel");
         hintGo.AddComponent<HintManager>(h => h.backPanel = hintBack);
@@ -76,9 +85,12 @@ public static class SceneMain
         root.CreateChild("AdsManager").AddComponent<AdsManager>();
         root.CreateChild("SocialManager").AddComponent<SocialManager>();
 
-        var row3d = root.CreateChild("listObj3dGoCont", new Vector3(0, 0, -8));
-        row3d.AddComponent<Animator>();
+        var row3d = root.CreateChild("listObj3dGoCont", new Vector3(0, 0, -5));
         var row3dIn = row3d.CreateChild("listObj3dGoContIN");
+        // the centred line-up stands in a pool of light; the light goes with the row
+        PointLight(row3dIn, "stageLight", row3dIn.Transform.Position + new Vector3(0, 3f, 1.2f), new Vector3(0.85f, 0.75f, 0.7f), 5.5f, 1.6f);
+        row3dIn.SetActive(false);
+        row3d.AddComponent<Animator>(a => a.Controller = RowController);
 
         var canvasGo = root.CreateChild("MenuCanvas");
         canvasGo.AddComponent<Canvas>();
@@ -110,15 +122,17 @@ public static class SceneMain
         menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
 
         // Panels of the death screens, resource panels and the final panel: shown and hidden by "intPar".
-        menu.MenuYouDeadGO = Panel(canvasGo, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
-        Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40);
-        menu.TextGameOverGO = Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
-        menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
-        menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         menu.MenuYouDeadSurviveGO = Panel(canvasGo, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
         menu.MenuLeaderBoardGO = Panel(canvasGo, "MenuLeaderBoard", Vector2.Zero, new Vector2(700, 460));
         Label(menu.MenuLeaderBoardGO, "TextLeaderBoard", new Vector2(0, 190), new Vector2(600, 50), texts, 7, 32);
-        menu.PanelDamageGO = Panel(canvasGo, "PanelDamage", Vector2.Zero, new Vector2(1024, 576));
+        menu.PanelDamageGO = Panel(canvasGo, "PanelDamage", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
+        Overlay(menu.PanelDamageGO, "damageFlash", MenuPictures.Vignette, new Vector4(0.75f, 0.02f, 0.02f, 1f));
+        menu.MenuYouDeadGO = Panel(canvasGo, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
+        Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40, color: BloodColor);
+        menu.TextGameOverGO = Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
+        menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
+        menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
+        StoryHud.AttachDeathScreen(menu, texts);
         menu.MenuGetInvisibilityGO = Panel(canvasGo, "MenuGetInvisibility", Vector2.Zero, new Vector2(560, 340));
         Label(menu.MenuGetInvisibilityGO, "TextGetInvisibility", new Vector2(0, 130), new Vector2(500, 50), texts, 46, 30);
         menu.getHintsMenuGO = Panel(canvasGo, "MenuGetHints", Vector2.Zero, new Vector2(560, 340));
@@ -153,30 +167,144 @@ public static class SceneMain
         menu.PanelLoadIntertititalAdGO = adWait;
         menu.PanelLoadIntertititalAdLoaderAnimGO = spinner;
 
+        BuildBackdrop(world);
         BuildMenuMonsters(world);
+    }
+
+    /// <summary>The diary's manager with its (hidden) panel: pages, arrows and the page number.</summary>
+    private static void BuildDiary(GameObject root)
+    {
+        var go = root.CreateChild("DiaryManager");
+        var panel = go.CreateChild("DiaryPanel");
+        var pages = panel.CreateChild("pages");
+        var left = panel.CreateChild("btnDiaryLeft");
+        var right = panel.CreateChild("btnDiaryRight");
+        var pageInd = panel.CreateChild("pageInd");
+        pageInd.AddComponent<Text>();
+        panel.SetActive(false);
+        go.AddComponent<DiaryManager>(d =>
+        {
+            d.diaryPanelGO = panel;
+            d.containerGO = pages;
+            d.btnLeftGO = left;
+            d.btnRightGO = right;
+            d.pageIndTextGO = pageInd;
+            d.instructionCount = 5;
+        });
+    }
+
+    private static Light PointLight(GameObject parent, string name, Vector3 position, Vector3 color, float range, float intensity, float flicker = 0f)
+    {
+        var go = new GameObject(parent.World, name, parent.Transform);
+        go.Transform.Position = position;
+        return go.AddComponent<Light>(l =>
+        {
+            l.Color = color;
+            l.Range = range;
+            l.Intensity = intensity;
+            l.Flicker = flicker;
+        });
+    }
+
+    /// <summary>The room behind the menu: bare boards, stained plaster, a boarded window with moonlight through the gaps, one candle.</summary>
+    private static void BuildBackdrop(World world)
+    {
+        var camera = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 1.5f, 1.5f);
+        camera.Transform.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.ClearColor = new Vector4(0.005f, 0.005f, 0.008f, 1f);
+        });
+        var env = RenderScene.Of(world).Environment;
+        env.AmbientColor = new Vector3(0.05f, 0.045f, 0.06f);
+        env.FogColor = new Vector3(0.01f, 0.01f, 0.015f);
+        env.FogStart = 3f;
+        env.FogEnd = 15f;
+
+        var room = new GameObject(world, "menuRoom");
+        var boards = Shapes.Look(new Vector4(0.24f, 0.17f, 0.12f, 1f), SurfaceTexture.Wood);
+        var plaster = Shapes.Look(new Vector4(0.26f, 0.25f, 0.22f, 1f), SurfaceTexture.Plaster);
+        var dark = Shapes.Look(new Vector4(0.12f, 0.09f, 0.07f, 1f), SurfaceTexture.Wood);
+        var moon = Shapes.Look(new Vector4(0.55f, 0.65f, 0.9f, 1f), emission: new Vector3(0.35f, 0.45f, 0.75f));
+        var wax = Shapes.Look(new Vector4(0.85f, 0.8f, 0.65f, 1f));
+        var flame = Shapes.Look(new Vector4(1f, 0.7f, 0.3f, 1f), emission: new Vector3(3f, 1.8f, 0.6f));
+        Shapes.StaticBox(world, "floor", new Vector3(0, -0.05f, -5), new Vector3(14, 0.1f, 16), boards, room.Transform);
+        Shapes.StaticBox(world, "ceiling", new Vector3(0, 3.45f, -5), new Vector3(14, 0.1f, 16), dark, room.Transform);
+        Shapes.StaticBox(world, "wallBack", new Vector3(0, 1.7f, -12.5f), new Vector3(14, 3.4f, 0.2f), plaster, room.Transform);
+        Shapes.StaticBox(world, "wallLeft", new Vector3(-6.5f, 1.7f, -5), new Vector3(0.2f, 3.4f, 16), plaster, room.Transform);
+        Shapes.StaticBox(world, "wallRight", new Vector3(6.5f, 1.7f, -5), new Vector3(0.2f, 3.4f, 16), plaster, room.Transform);
+        for (int b = 0; b < 4; b++)
+            Shapes.StaticBox(world, "beam" + b, new Vector3(0, 3.3f, -b * 3.5f), new Vector3(14, 0.22f, 0.25f), dark, room.Transform);
+
+        // the boarded window in the back wall, moonlight leaking between the planks
+        Shapes.StaticBox(world, "windowLight", new Vector3(-2.6f, 1.9f, -12.38f), new Vector3(1.6f, 1.3f, 0.02f), moon, room.Transform);
+        float[] tilts = { 8f, -5f, 12f, -9f };
+        for (int p = 0; p < tilts.Length; p++)
+        {
+            var plank = Shapes.StaticBox(world, "plank" + p, new Vector3(-2.6f, 1.45f + p * 0.3f, -12.3f), new Vector3(1.9f, 0.2f, 0.05f), boards, room.Transform);
+            plank.Transform.LocalEulerAngles = new Vector3(0, 0, tilts[p]);
+        }
+        PointLight(room, "moonLight", new Vector3(-2.4f, 2f, -11f), new Vector3(0.45f, 0.55f, 0.9f), 11f, 1.1f);
+
+        // a low red glow from below picks the monster out of the dark; a cold light from behind cuts its outline
+        PointLight(room, "monsterGlow", new Vector3(0.6f, 0.6f, -2.4f), new Vector3(0.9f, 0.16f, 0.1f), 4.5f, 1.1f);
+        PointLight(room, "monsterRim", new Vector3(2.4f, 2.6f, -6f), new Vector3(0.5f, 0.6f, 0.85f), 5f, 1.2f);
+
+        // a candle on a stool beside the monster: the only warm light
+        Shapes.StaticBox(world, "stool", new Vector3(3.2f, 0.35f, -3.6f), new Vector3(0.5f, 0.7f, 0.5f), dark, room.Transform);
+        var candle = PointLight(room, "candle", new Vector3(3.2f, 0.82f, -3.6f), new Vector3(1f, 0.62f, 0.32f), 7.5f, 1.8f, flicker: 0.35f).GameObject;
+        Shapes.Part(candle, "wax", MeshKind.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.22f, 0.07f), wax);
+        Shapes.Part(candle, "flame", MeshKind.Sphere, new Vector3(0, 0.15f, 0), new Vector3(0.035f, 0.07f, 0.035f), flame);
     }
 
     private static void BuildMainPanel(GameObject menuGo, MenuMain menu, TextDataSO texts)
     {
-        Value(menuGo, "title", new Vector2(-250, 220), new Vector2(480, 80), "KEEPFALL", 56);
-        var size = new Vector2(300, 54);
-        Btn(menuGo, BtnNewGame, new Vector2(-300, 90), size, texts, 1, menu.showSetCurrSlot);
-        Btn(menuGo, BtnSurvival, new Vector2(-300, 25), size, texts, 5, menu.showMenuSurvive);
-        Btn(menuGo, BtnSettings, new Vector2(-300, -40), size, texts, 6, menu.btnConfigPressed);
-        Btn(menuGo, BtnLeaderboards, new Vector2(-300, -105), size, texts, 7, menu.showLBMenu);
-        Btn(menuGo, BtnMoreGames, new Vector2(-300, -170), size, texts, 8, menu.btnMoreGamesPressed);
-        Btn(menuGo, BtnInfo, new Vector2(460, -240), new Vector2(56, 56), texts, 0, menu.showMenuInfo, "i");
+        // the room shows through the middle; the edges sink into black and the menu column sits in shadow
+        Overlay(menuGo, "vignette", MenuPictures.Vignette, Vector4.One);
+        var shade = Area(menuGo, "menuShade", new Vector2(-300, 0), new Vector2(430, 576));
+        shade.AddComponent<Image>(i =>
+        {
+            i.Sprite = MenuPictures.SideShade;
+            i.Color = Vector4.One;
+            i.RaycastTarget = false;
+        });
 
-        var counters = Area(menuGo, "counters", new Vector2(360, 240), new Vector2(280, 60));
-        Label(counters, "hintsCaption", new Vector2(-90, 0), new Vector2(100, 40), texts, 66, 20);
-        menu.hintsCountText = Value(counters, "hintsCountText", new Vector2(-20, 0), new Vector2(50, 40), "0");
-        menu.ImageHintsPlusGO = Picture(counters, "ImageHintsPlus", new Vector2(15, 0), new Vector2(24, 24), ButtonColor);
-        menu.infinityHintsIMageGO = Value(counters, "infinityHintsIMage", new Vector2(-20, 0), new Vector2(50, 40), "\u221e", 30);
-        menu.btnGetHintsMenuGO = Btn(counters, "btnGetHintsMenu", new Vector2(15, 0), new Vector2(30, 30), texts, 0, () => menu.showGetHintsMenu(false), "+");
-        Label(counters, "invisibleCaption", new Vector2(70, 0), new Vector2(100, 40), texts, 64, 20);
-        menu.invisibleText = Value(counters, "invisibleText", new Vector2(130, 0), new Vector2(50, 40), "0");
+        Value(menuGo, "titleShadow", new Vector2(-263, 187), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, new Vector4(0, 0, 0, 0.9f)).GetComponent<Text>()!.Bold = true;
+        Value(menuGo, "title", new Vector2(-266, 190), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, BloodColor).GetComponent<Text>()!.Bold = true;
+        Line(menuGo, "titleRule", new Vector2(-336, 140), new Vector2(300, 2), FrameColor);
+        Label(menuGo, "tagline", new Vector2(-266, 110), new Vector2(440, 44), texts, 93, 14, TextAnchor.UpperLeft, DimTextColor);
 
-        var monsterArea = Area(menuGo, "enemieArea", new Vector2(220, -20), new Vector2(460, 440));
+        var size = new Vector2(360, 46);
+        (string name, int text, Action press)[] items =
+        {
+            (BtnNewGame, 1, menu.showSetCurrSlot),
+            (BtnSurvival, 5, menu.showMenuSurvive),
+            (BtnSettings, 6, menu.btnConfigPressed),
+            (BtnLeaderboards, 7, menu.showLBMenu),
+            (BtnMoreGames, 8, menu.btnMoreGamesPressed),
+        };
+        for (int k = 0; k < items.Length; k++)
+            MenuItem(menuGo, items[k].name, new Vector2(-306, 50 - 56 * k), size, texts, items[k].text, items[k].press);
+        Btn(menuGo, BtnInfo, new Vector2(478, -254), new Vector2(40, 40), texts, 0, menu.showMenuInfo, "i");
+
+        // the counters: hints (with the button that gets more, or the infinity sign) and invisibility charges
+        var counters = Area(menuGo, "counters", new Vector2(380, 238), new Vector2(236, 78));
+        counters.AddComponent<Image>(i => i.Color = new Vector4(0.02f, 0.015f, 0.015f, 0.72f));
+        Frame(counters, new Vector2(236, 78), new Vector4(0.3f, 0.05f, 0.04f, 1f), 1f);
+        Label(counters, "hintsCaption", new Vector2(-38, 17), new Vector2(148, 30), texts, 66, 17, TextAnchor.MiddleRight, DimTextColor);
+        menu.hintsCountText = Value(counters, "hintsCountText", new Vector2(58, 17), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
+        menu.ImageHintsPlusGO = Picture(counters, "ImageHintsPlus", new Vector2(96, 17), new Vector2(26, 26), BloodColor, MenuPictures.Dot);
+        menu.ImageHintsPlusGO.GetComponent<Image>()!.RaycastTarget = false;
+        menu.infinityHintsIMageGO = Value(counters, "infinityHintsIMage", new Vector2(58, 17), new Vector2(40, 30), "\u221e", 26);
+        menu.btnGetHintsMenuGO = Btn(counters, "btnGetHintsMenu", new Vector2(96, 17), new Vector2(28, 28), texts, 0, () => menu.showGetHintsMenu(false), "+");
+        Label(counters, "invisibleCaption", new Vector2(-38, -17), new Vector2(148, 30), texts, 64, 17, TextAnchor.MiddleRight, DimTextColor);
+        menu.invisibleText = Value(counters, "invisibleText", new Vector2(58, -17), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
+
+        var monsterArea = Area(menuGo, "enemieArea", new Vector2(230, -40), new Vector2(420, 400));
+        monsterArea.AddComponent<Image>(i => i.Color = new Vector4(1, 1, 1, 0));
+        monsterArea.AddComponent<TransparentButtonOnStart>();
         monsterArea.AddComponent<EventTrigger>(t => t
             .Add(EventTriggerType.PointerDown, e => menu.downRotateEnemie(e.Position))
             .Add(EventTriggerType.Drag, e => menu.moveRotateEnemie(e.Position))
@@ -192,22 +320,25 @@ public static class SceneMain
         {
             int slot = i;
             var card = Area(panel, "slot" + i, new Vector2(-310 + 310 * i, -10), new Vector2(290, 340));
-            card.AddComponent<Image>(img => img.Color = new Vector4(0.12f, 0.1f, 0.1f, 1f));
+            card.AddComponent<Image>(img => img.Color = new Vector4(0.07f, 0.055f, 0.05f, 1f));
+            Frame(card, new Vector2(290, 340), new Vector4(0.25f, 0.06f, 0.05f, 1f), 1f);
             script.TextSaveTittle[i] = Value(card, "TextSaveTittle" + i, new Vector2(0, 140), new Vector2(260, 40), "", 26);
+            script.TextSaveTittle[i].GetComponent<Text>()!.Bold = true;
+            Line(card, "titleRule" + i, new Vector2(0, 115), new Vector2(200, 1), FrameColor);
             var newFace = Area(card, "panelNewGame" + i, Vector2.Zero, new Vector2(290, 260));
-            Label(newFace, "emptyText" + i, new Vector2(0, 40), new Vector2(260, 40), texts, 96);
+            Label(newFace, "emptyText" + i, new Vector2(0, 40), new Vector2(260, 40), texts, 96, 22, TextAnchor.MiddleCenter, DimTextColor);
             Btn(newFace, BtnSlotNew(i), new Vector2(0, -60), new Vector2(220, 54), texts, 1, () => script.pressedStartConfigGame(slot));
             script.panelNewGameGO[i] = newFace;
             var loadFace = Area(card, "panelLoadGame" + i, Vector2.Zero, new Vector2(290, 260));
-            script.TextDifficulty[i] = Value(loadFace, "TextDifficulty" + i, new Vector2(0, 85), new Vector2(260, 34));
-            script.TextZone[i] = Value(loadFace, "TextZone" + i, new Vector2(0, 50), new Vector2(260, 34));
-            script.TextEnenie[i] = Value(loadFace, "TextEnenie" + i, new Vector2(0, 15), new Vector2(260, 34));
-            script.TextCurrDay[i] = Value(loadFace, "TextCurrDay" + i, new Vector2(0, -20), new Vector2(260, 34));
+            script.TextDifficulty[i] = Value(loadFace, "TextDifficulty" + i, new Vector2(0, 85), new Vector2(270, 34), "", 20);
+            script.TextZone[i] = Value(loadFace, "TextZone" + i, new Vector2(0, 50), new Vector2(270, 34), "", 20, TextAnchor.MiddleCenter, DimTextColor);
+            script.TextEnenie[i] = Value(loadFace, "TextEnenie" + i, new Vector2(0, 12), new Vector2(270, 44), "", 19);
+            script.TextCurrDay[i] = Value(loadFace, "TextCurrDay" + i, new Vector2(0, -25), new Vector2(270, 34), "", 22, TextAnchor.MiddleCenter, BloodColor);
             Btn(loadFace, BtnSlotContinue(i), new Vector2(0, -80), new Vector2(220, 54), texts, 2, () => script.pressedContinueGame(slot));
             script.panelLoadGameGO[i] = loadFace;
             script.deleteZoneBtnGO[i] = Btn(card, BtnSlotDelete(i), new Vector2(0, -145), new Vector2(160, 40), texts, 24, () => script.pressedDeleteSlot(slot));
         }
-        Btn(panel, BtnSlotClose, new Vector2(440, 205), new Vector2(56, 56), texts, 0, script.pressedClozePanel, "X");
+        Btn(panel, BtnSlotClose, new Vector2(450, 210), new Vector2(44, 44), texts, 0, script.pressedClozePanel, "X");
 
         var sure = Panel(panel, "panelYouSure", Vector2.Zero, new Vector2(520, 240));
         Label(sure, "sureText", new Vector2(0, 50), new Vector2(480, 80), texts, 21);
@@ -220,83 +351,89 @@ public static class SceneMain
     private static GameObject BuildConfigPanel(GameObject canvas, TextDataSO texts)
     {
         var panel = Panel(canvas, "MenuConfig", Vector2.Zero, new Vector2(900, 500));
-        var cfg = panel.AddComponent<MenoConfig>();
-        var tabSize = new Vector2(220, 50);
-        (string name, int text, Vector2 pos)[] tabs = { ("Control", 25, new Vector2(-240, 205)), ("Lang", 26, new Vector2(0, 205)), ("Sound", 27, new Vector2(240, 205)) };
-        var made = new Dictionary<string, (GameObject back, GameObject active, GameObject caption)>();
-        foreach (var (name, text, pos) in tabs)
+        var cfg = panel.AddComponent<MenoConfig>(c =>
         {
-            var back = Picture(panel, "back" + name, pos, tabSize, new Vector4(0.15f, 0.15f, 0.15f, 1f));
-            var active = Picture(panel, "back" + name + "Active", pos, tabSize, ButtonColor);
-            var caption = Label(panel, "text" + name, pos, tabSize, texts, text);
+            c.activeColor = TextColor;
+            c.notActiveColor = DimTextColor;
+        });
+        var tabSize = new Vector2(230, 48);
+        (string name, int text, Vector2 pos, Action press)[] tabs =
+        {
+            ("Control", 25, new Vector2(-250, 206), cfg.pressedConfigPanel),
+            ("Lang", 26, new Vector2(0, 206), cfg.pressedLangPanel),
+            ("Sound", 27, new Vector2(250, 206), cfg.pressedSoundPanel),
+        };
+        var made = new Dictionary<string, (GameObject back, GameObject active, GameObject caption)>();
+        foreach (var (name, text, pos, press) in tabs)
+        {
+            var back = Picture(panel, "back" + name, pos, tabSize, ButtonColor);
+            var active = Picture(panel, "back" + name + "Active", pos, tabSize, new Vector4(0.3f, 0.04f, 0.03f, 1f));
+            Line(active, "underline", new Vector2(0, -tabSize.Y / 2 + 1.5f), new Vector2(tabSize.X, 3), BloodColor);
+            var tab = Area(panel, "btnTab" + name, pos, tabSize);
+            tab.AddComponent<Image>(i => i.Color = new Vector4(1, 1, 1, 0));
+            tab.AddComponent<Button>(b => b.OnClick.Add(press));
+            var caption = Label(panel, "text" + name, pos, tabSize - new Vector2(10, 0), texts, text, 21);
             made[name] = (back, active, caption);
         }
+        Line(panel, "tabRule", new Vector2(0, 180), new Vector2(860, 1), FrameColor);
         var control = Area(panel, "controlPanel", new Vector2(0, -30), new Vector2(860, 400));
         var lang = Area(panel, "langPanel", new Vector2(0, -30), new Vector2(860, 400));
         var sound = Area(panel, "soundPanel", new Vector2(0, -30), new Vector2(860, 400));
-        Btn(panel, "btnTabControl", tabs[0].pos, tabSize, texts, 0, cfg.pressedConfigPanel);
-        Btn(panel, "btnTabLang", tabs[1].pos, tabSize, texts, 0, cfg.pressedLangPanel);
-        Btn(panel, "btnTabSound", tabs[2].pos, tabSize, texts, 0, cfg.pressedSoundPanel);
 
-        // controls page
-        Label(control, "sensCaption", new Vector2(-270, 140), new Vector2(280, 40), texts, 29);
-        var sens = Area(control, "sensitivitySlider", new Vector2(-270, 100), new Vector2(280, 30));
-        sens.AddComponent<Slider>(s =>
+        // controls page: two sliders on the left, the game screen in miniature on the right
+        Label(control, "sensCaption", new Vector2(-255, 120), new Vector2(300, 50), texts, 29, 19, TextAnchor.LowerLeft);
+        var sens = SliderControl(control, "sensitivitySlider", new Vector2(-255, 80), 300, 0.5f, 5f, v => GameSettings.Instance?.setSensitivityControl(v));
+        Label(control, "alphaCaption", new Vector2(-255, 10), new Vector2(300, 50), texts, 30, 19, TextAnchor.LowerLeft);
+        var alpha = SliderControl(control, "transparenceSlider", new Vector2(-255, -30), 300, 0.1f, 1f, v =>
         {
-            s.MinValue = 0.5f;
-            s.MaxValue = 5f;
-            s.OnValueChanged.Add(v => GameSettings.Instance?.setSensitivityControl(v));
+            GameSettings.Instance?.setAlphaHud(v);
+            cfg.setAlphaHud(v);
         });
-        Label(control, "alphaCaption", new Vector2(-270, 40), new Vector2(280, 40), texts, 30);
-        var alpha = Area(control, "transparenceSlider", new Vector2(-270, 0), new Vector2(280, 30));
-        alpha.AddComponent<Slider>(s =>
-        {
-            s.MinValue = 0.1f;
-            s.MaxValue = 1f;
-            s.OnValueChanged.Add(v =>
-            {
-                GameSettings.Instance?.setAlphaHud(v);
-                cfg.setAlphaHud(v);
-            });
-        });
-        var preview = Area(control, "stickPreview", new Vector2(170, 0), new Vector2(480, 270));
-        preview.AddComponent<Image>(i => i.Color = new Vector4(0.1f, 0.12f, 0.1f, 1f));
+        var preview = Area(control, "stickPreview", new Vector2(175, -10), new Vector2(480, 270));
+        preview.AddComponent<Image>(i => i.Color = new Vector4(0.07f, 0.07f, 0.075f, 1f));
+        Frame(preview, new Vector2(480, 270), new Vector4(0.25f, 0.22f, 0.2f, 1f), 1f);
         cfg.cornerLeftBottomGo = Area(preview, "cornerLeftBottom", new Vector2(-180, -85), Vector2.One);
         cfg.cornerRightTopGo = Area(preview, "cornerRightTop", new Vector2(-20, 40), Vector2.One);
         cfg.cornerCentreGo = Area(preview, "cornerCentre", new Vector2(-100, -22), Vector2.One);
-        cfg.stickBackHugGo = Picture(preview, "stickBack", new Vector2(-150, -70), new Vector2(70, 70), TextColor);
+        var hud = new Vector4(0.85f, 0.8f, 0.72f, 1f);
+        cfg.sitHudGo = Picture(preview, "sitHud", new Vector2(195, -90), new Vector2(46, 46), hud, MenuPictures.Dot);
+        cfg.hintFonHudGo = Picture(preview, "hintFonHud", new Vector2(195, 100), new Vector2(40, 40), hud, MenuPictures.Dot);
+        cfg.inHandFonHudGo = Picture(preview, "inHandFonHud", new Vector2(130, -90), new Vector2(56, 56), hud, MenuPictures.Dot);
+        cfg.stickBackHugGo = Picture(preview, "stickBack", new Vector2(-150, -70), new Vector2(74, 74), hud, MenuPictures.Dot);
         cfg.stickGO = cfg.stickBackHugGo;
-        cfg.stickHandleHugGo = Picture(cfg.stickGO, "stickHandle", Vector2.Zero, new Vector2(34, 34), ButtonColor);
-        cfg.stickGO.AddComponent<Button>(b => b.OnClick.Add(cfg.pressedStick));
-        cfg.sitHudGo = Picture(preview, "sitHud", new Vector2(190, -90), new Vector2(50, 50), TextColor);
-        cfg.hintFonHudGo = Picture(preview, "hintFonHud", new Vector2(190, 100), new Vector2(50, 50), TextColor);
-        cfg.inHandFonHudGo = Picture(preview, "inHandFonHud", new Vector2(120, -90), new Vector2(60, 60), TextColor);
-        cfg.tittleRT = Label(preview, "tittleRT", new Vector2(80, 80), new Vector2(300, 40), texts, 31, 18);
-        cfg.tittleRB = Label(preview, "tittleRB", new Vector2(80, -80), new Vector2(300, 40), texts, 31, 18);
-        cfg.tittleLT = Label(preview, "tittleLT", new Vector2(-80, 80), new Vector2(300, 40), texts, 31, 18);
-        cfg.tittleLB = Label(preview, "tittleLB", new Vector2(-80, -80), new Vector2(300, 40), texts, 31, 18);
+        cfg.stickHandleHugGo = Picture(cfg.stickGO, "stickHandle", Vector2.Zero, new Vector2(34, 34), BloodColor, MenuPictures.Dot);
+        cfg.stickHandleHugGo.GetComponent<Image>()!.RaycastTarget = false;
+        cfg.stickGO.AddComponent<EventTrigger>(t => t.Add(EventTriggerType.PointerDown, _ => cfg.pressedStick()));
+        cfg.tittleRT = Label(preview, "tittleRT", new Vector2(105, 75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
+        cfg.tittleRB = Label(preview, "tittleRB", new Vector2(105, -75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
+        cfg.tittleLT = Label(preview, "tittleLT", new Vector2(-105, 75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
+        cfg.tittleLB = Label(preview, "tittleLB", new Vector2(-105, -75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
 
-        // language page
+        // language page: each language under its own name
+        string[] names = { "Русский", "English", "Deutsch", "Español", "Italiano", "Français" };
         cfg.langIndicators = new GameObject[GameLanguages.ShortNames.Length];
         for (int l = 0; l < GameLanguages.ShortNames.Length; l++)
         {
             int ind = l;
-            var pos = new Vector2(-260 + 260 * (l % 3), 60 - 110 * (l / 3));
-            Btn(lang, BtnLang(l), pos, new Vector2(220, 70), texts, 0, () => cfg.btnLangPressed(ind), GameLanguages.ShortNames[l]);
-            cfg.langIndicators[l] = Picture(lang, "langIndicator" + l, pos + new Vector2(0, -42), new Vector2(160, 6), TextColor);
+            var pos = new Vector2(-265 + 265 * (l % 3), 70 - 120 * (l / 3));
+            var btn = Btn(lang, BtnLang(l), pos, new Vector2(230, 70), texts, 0, () => cfg.btnLangPressed(ind), names[l]);
+            btn.Transform.Find(BtnLang(l) + "Text")!.GameObject.GetComponent<Text>()!.FontSize = 24;
+            cfg.langIndicators[l] = Picture(lang, "langIndicator" + l, pos + new Vector2(0, -46), new Vector2(150, 4), BloodColor);
         }
 
-        // sound page
-        Label(sound, "soundCaption", new Vector2(-200, 90), new Vector2(240, 40), texts, 27);
-        var soundSlider = Area(sound, "soundSlider", new Vector2(60, 90), new Vector2(300, 30));
-        cfg.soundSliderGO = soundSlider;
-        Label(sound, "musicCaption", new Vector2(-200, -10), new Vector2(240, 40), texts, 28);
-        var musicSlider = Area(sound, "musicSlider", new Vector2(60, -10), new Vector2(300, 30));
-        cfg.musicSliderGO = musicSlider;
-        cfg.sOnGO = Btn(sound, "btnSoundOn", new Vector2(290, 90), new Vector2(60, 50), texts, 0, () => { }, "\u266a");
-        cfg.sOffGO = Btn(sound, "btnSoundOff", new Vector2(290, 90), new Vector2(60, 50), texts, 0, () => { }, "-");
-        cfg.mOnGO = Btn(sound, "btnMusicOn", new Vector2(290, -10), new Vector2(60, 50), texts, 0, () => { }, "\u266b");
-        cfg.mOffGO = Btn(sound, "btnMusicOff", new Vector2(290, -10), new Vector2(60, 50), texts, 0, () => { }, "-");
+        // sound page: a slider and a switch for each
+        Label(sound, "soundCaption", new Vector2(-250, 80), new Vector2(220, 44), texts, 27, 22, TextAnchor.MiddleRight);
+        cfg.soundSliderGO = SliderControl(sound, "soundSlider", new Vector2(40, 80), 320, 0f, 1f, v => panel.World.Sound.SoundVolume = v);
+        Label(sound, "musicCaption", new Vector2(-250, -20), new Vector2(220, 44), texts, 28, 22, TextAnchor.MiddleRight);
+        cfg.musicSliderGO = SliderControl(sound, "musicSlider", new Vector2(40, -20), 320, 0f, 1f, v =>
+        {
+            panel.World.Sound.MusicVolume = v;
+            MenuMain.Instance?.changeMusicVolume();
+        });
+        cfg.sOnGO = Btn(sound, "btnSoundOn", new Vector2(280, 80), new Vector2(60, 50), texts, 0, () => { }, "\u266a");
+        cfg.sOffGO = Btn(sound, "btnSoundOff", new Vector2(280, 80), new Vector2(60, 50), texts, 0, () => { }, "\u2013");
+        cfg.mOnGO = Btn(sound, "btnMusicOn", new Vector2(280, -20), new Vector2(60, 50), texts, 0, () => { }, "\u266b");
+        cfg.mOffGO = Btn(sound, "btnMusicOff", new Vector2(280, -20), new Vector2(60, 50), texts, 0, () => { }, "\u2013");
 
         cfg.controlPanelGo = control;
         cfg.langPanelGo = lang;
@@ -306,20 +443,35 @@ public static class SceneMain
         (cfg.backSoundGO, cfg.backSoundActiveGO, cfg.soundTextGO) = made["Sound"];
         cfg.sensitivitySliderGO = sens;
         cfg.transparenceSliderGO = alpha;
-        Btn(panel, BtnConfigClose, new Vector2(420, 220), new Vector2(56, 56), texts, 0, cfg.hide, "X");
-        BindSoundControls(panel.World, cfg);
+        Btn(panel, BtnConfigClose, new Vector2(425, 225), new Vector2(44, 44), texts, 0, cfg.hide, "X");
+        BindSoundSwitches(panel.World, cfg);
         return panel;
     }
 
-    /// <summary>Binds the sound page's sliders and mute buttons to the sound kit and the menu music.</summary>
-    internal static void BindSoundControls(World world, MenoConfig cfg)
+    /// <summary>A slider: a dark track, a red fill up to the value and a bone-white handle; the whole strip takes the pointer.</summary>
+    private static GameObject SliderControl(GameObject parent, string name, Vector2 pos, float width, float min, float max, Action<float> changed)
     {
-        cfg.soundSliderGO?.AddComponent<Slider>(s => s.OnValueChanged.Add(v => world.Sound.SoundVolume = v));
-        cfg.musicSliderGO?.AddComponent<Slider>(s => s.OnValueChanged.Add(v =>
+        var go = Area(parent, name, pos, new Vector2(width, 34));
+        go.AddComponent<Image>(i => i.Color = new Vector4(1, 1, 1, 0));
+        Line(go, "track", Vector2.Zero, new Vector2(width, 6), new Vector4(0.2f, 0.16f, 0.15f, 1f));
+        var fill = Line(go, "fill", Vector2.Zero, Vector2.Zero, BloodColor).GetComponent<RectTransform>()!;
+        fill.SizeDelta = new Vector2(0, -28);
+        var handle = Picture(go, "handle", Vector2.Zero, new Vector2(24, 24), TextColor, MenuPictures.Dot).GetComponent<RectTransform>()!;
+        handle.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        go.AddComponent<Slider>(s =>
         {
-            world.Sound.MusicVolume = v;
-            MenuMain.Instance?.changeMusicVolume();
-        }));
+            s.FillRect = fill;
+            s.HandleRect = handle;
+            s.MinValue = min;
+            s.MaxValue = max;
+            s.OnValueChanged.Add(changed);
+        });
+        return go;
+    }
+
+    /// <summary>Binds the sound page's mute switches to the sound kit and the menu music.</summary>
+    internal static void BindSoundSwitches(World world, MenoConfig cfg)
+    {
         cfg.sOnGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.SoundMuted = true; cfg.changeMuted(); });
         cfg.sOffGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.SoundMuted = false; cfg.changeMuted(); });
         cfg.mOnGO?.GetComponent<Button>()?.OnClick.Add(() => { world.Sound.MusicMuted = true; MenuMain.Instance?.muteMusic(); cfg.changeMuted(); });
@@ -380,14 +532,26 @@ public static class SceneMain
         script.listObjGO = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
+            // a dark card that reddens with the danger, its name, and one drop of blood per step of difficulty
+            float heat = i / (float)(count - 1);
             var card = Area(cont, "difficultyCard" + i, new Vector2(i * 400, 0), new Vector2(320, 320));
-            card.AddComponent<Image>(img => img.Color = new Vector4(0.15f + 0.15f * i, 0.1f, 0.08f, 1f));
-            Label(card, "difficultyName" + i, new Vector2(0, -120), new Vector2(300, 50), texts, 12 + i, 30);
+            card.AddComponent<Image>(img => img.Color = new Vector4(0.06f + 0.16f * heat, 0.045f, 0.04f, 0.96f));
+            Frame(card, new Vector2(320, 320), new Vector4(0.3f + 0.3f * heat, 0.06f, 0.05f, 1f));
+            Label(card, "difficultyName" + i, new Vector2(0, 40), new Vector2(290, 70), texts, 12 + i, 34);
+            for (int d = 0; d < count; d++)
+            {
+                var lit = d <= i ? BloodColor : new Vector4(0.16f, 0.12f, 0.11f, 1f);
+                Picture(card, "drop" + i + "_" + d, new Vector2((d - (count - 1) / 2f) * 40, -70), new Vector2(26, 26), lit, MenuPictures.Dot)
+                    .GetComponent<Image>()!.RaycastTarget = false;
+            }
             script.listObjGO[i] = card;
         }
-        script.selectGO = Area(panel, "select", Vector2.Zero, new Vector2(340, 340));
-        script.selectMaySelectGO = Picture(script.selectGO, "selectMaySelect", Vector2.Zero, new Vector2(340, 340), new Vector4(1, 1, 1, 0.2f));
-        script.selectSelectedGO = Picture(script.selectGO, "selectSelected", Vector2.Zero, new Vector2(340, 340), new Vector4(1, 0.8f, 0.3f, 0.35f));
+        // the selection frame around the centred card: dim while it may be chosen, blood red once it is the choice
+        script.selectGO = Area(panel, "select", Vector2.Zero, new Vector2(344, 344));
+        script.selectMaySelectGO = Area(script.selectGO, "selectMaySelect", Vector2.Zero, new Vector2(344, 344));
+        Frame(script.selectMaySelectGO, new Vector2(344, 344), new Vector4(0.5f, 0.45f, 0.4f, 0.6f), 3f);
+        script.selectSelectedGO = Area(script.selectGO, "selectSelected", Vector2.Zero, new Vector2(344, 344));
+        Frame(script.selectSelectedGO, new Vector2(344, 344), BloodColor, 4f);
         CarouselControls(panel, texts, "Difficulty", script);
         return panel;
     });
@@ -430,23 +594,26 @@ public static class SceneMain
                 float x = (k - (kinds.Length - 1) / 2f) * 1.6f;
                 var fig = SceneMainFigures.Build(world, kinds[k], card.Transform, SceneMainFigures.Kinds[kinds[k]] + "Card" + i);
                 fig.Transform.LocalPosition = new Vector3(x, 0, 0);
-                fig.AddComponent<Animator>();
+                fig.Transform.LocalEulerAngles = new Vector3(0, 180f - (k - (kinds.Length - 1) / 2f) * 20f, 0); // facing the viewer
+                fig.AddComponent<Animator>(a => a.Controller = SceneMainFigures.MenuController);
                 fig.AddComponent<EnemieShopMenoStayAnimOnStart>();
             }
             if (kinds.Length == 0)
             {
-                var box = card.CreateChild("comingSoonBox", new Vector3(0, 1, 0));
-                box.AddComponent<SceneMainFigurePart>(p =>
-                {
-                    p.shape = FigureShape.Box;
-                    p.size = new Vector3(1.2f, 1.2f, 1.2f);
-                    p.color = new Vector4(0.2f, 0.2f, 0.2f, 1f);
-                });
+                // a shrouded shape on a plinth: the line-up still to come
+                Shapes.Part(card, "comingSoonPlinth", MeshKind.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(1.2f, 0.3f, 1.2f), Shapes.Look(new Vector4(0.15f, 0.14f, 0.13f, 1f), SurfaceTexture.Stone));
+                Shapes.Part(card, "comingSoonShroud", MeshKind.Capsule, new Vector3(0, 1.25f, 0), new Vector3(0.9f, 1.9f, 0.9f), Shapes.Look(new Vector4(0.08f, 0.08f, 0.09f, 1f), SurfaceTexture.Cloth));
             }
             script.listObjGO[i] = card;
         }
         return row;
     });
+
+    /// <summary>The 3D row of the line-up carousel is up while "intPar" is 1 and gone otherwise.</summary>
+    private static readonly AnimatorController RowController = AnimatorController.ByInteger(MenuUi.IntPar,
+        ("hidden", 0, new AnimationClip("hidden", 0.1f).Active("listObj3dGoContIN", AnimationCurve.Constant(0f))),
+        ("shown", 1, new AnimationClip("shown", 0.1f).Active("listObj3dGoContIN", AnimationCurve.Constant(1f))),
+        ("gone", 2, new AnimationClip("gone", 0.1f).Active("listObj3dGoContIN", AnimationCurve.Constant(0f))));
 
     /// <summary>A message panel fades in when made and destroys itself at the end of its hide animation.</summary>
     private static readonly AnimatorController MessageController = PanelAnimation.WithEndHideEvent(false, nameof(MsgMenu.endHideAnim));
@@ -466,7 +633,7 @@ public static class SceneMain
     private static void BuildMenuMonsters(World world)
     {
         var cont = new GameObject(world, MenuMain.MenuEnemiesContName);
-        cont.Transform.Position = new Vector3(1.2f, 0, -4);
+        cont.Transform.Position = new Vector3(1.7f, 0, -4);
         var figures = new GameObject[3];
         var scripts = new EnemieMainMenuScript[3];
         int[] staySounds = { 31, 32, 34 };
@@ -475,7 +642,7 @@ public static class SceneMain
         {
             var fig = SceneMainFigures.Build(world, k, cont.Transform, "menu" + SceneMainFigures.Kinds[k]);
             fig.Transform.LocalEulerAngles = new Vector3(0, 200, 0);
-            var anim = fig.AddComponent<Animator>();
+            var anim = fig.AddComponent<Animator>(a => a.Controller = SceneMainFigures.MenuController);
             int kind = k;
             scripts[k] = fig.AddComponent<EnemieMainMenuScript>(e =>
             {

@@ -18,9 +18,10 @@ public static class SceneMainScript
     /// <summary>A carousel step is a snapping move of at most this long.</summary>
     public const float CarouselStepWait = 0.5f;
 
-    /// <summary>The pause button of the in-game display and the confirmation that leaves for the menu.</summary>
-    public const string BtnPause = "btnPause";
-    public const string BtnPauseToMenu = "btnPauseToMenu";
+    /// <summary>The pause button of the in-game display, its leave button and the confirmation that leaves for the menu.</summary>
+    public const string BtnPause = Hero.StoryHud.BtnPause;
+    public const string BtnPauseToMenu = Hero.StoryHud.BtnPauseToMenu;
+    public const string BtnLeaveYes = Hero.StoryHud.BtnAreYouSureYes;
 
     public static bool TryParseSlot(string text, out int slot) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out slot) && slot is >= 0 and <= 2;
@@ -63,6 +64,7 @@ public static class SceneMainScript
     public static IReadOnlyList<MenuStep> BackToMenu() => new MenuStep[]
     {
         new(BtnPause, PanelWait),
-        new(BtnPauseToMenu, 0f),
+        new(BtnPauseToMenu, PanelWait),
+        new(BtnLeaveYes, 0f),
     };
 }

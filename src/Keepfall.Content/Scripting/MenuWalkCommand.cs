@@ -6,7 +6,7 @@ namespace Keepfall.Content.Scripting;
 /// <summary>
 /// A script command that plays a walk through the menus: each step presses a named button through the pointer
 /// input, as a player would, and lets the step's seconds pass; then the command waits until the scene the walk
-/// leads to is up, and fails when it does not come.
+/// leads to is up (and its panels have come on screen), and fails when it does not come.
 /// </summary>
 public abstract class MenuWalkCommand : ScriptCommand
 {
@@ -24,5 +24,6 @@ public abstract class MenuWalkCommand : ScriptCommand
         for (int i = 0; i < frames && context.World.Scenes.ActiveScene != arrivesAt; i++) context.Driver.Frames(1);
         if (context.World.Scenes.ActiveScene != arrivesAt)
             throw ScriptFailure.Expected($"the scene \"{arrivesAt}\"", $"\"{context.World.Scenes.ActiveScene}\"");
+        context.Driver.Seconds(SceneMainScript.PanelWait);
     };
 }

@@ -42,8 +42,6 @@ public static class HeroTestLocation
     public const string KillVolumeName = "pressKillVolume";
     public const string NoiseVolumeName = "creakyFloor";
     public const string DuctName = "ventDuct";
-    public const string BtnYouDeadContinue = "btnYouDeadContinue";
-    public const string BtnYouDeadBack = "btnYouDeadBack";
 
     public const int DoorInd = 1;
     public const int ZoneRoomA = 1;
@@ -81,7 +79,6 @@ public static class HeroTestLocation
 
         var hint = new GameObject(world, "firstHint");
         HeroRig.Build(world, Spawn, d => d.firstHintGO = hint);
-        new GameObject(world, "desktopControls").AddComponent<DesktopControls>();
         NavigationWorld.Of(world).BakeScene();
     }
 
@@ -124,30 +121,18 @@ public static class HeroTestLocation
         }
     }
 
-    /// <summary>The story death screen and the damage flash of the main menu.</summary>
+    /// <summary>The story death screen and the damage flash of the main menu, as the menu scene has them.</summary>
     public static void BuildDeathScreens(World world, GameObject root, MenuMain menu)
     {
         var canvas = UiFactory.CreateCanvas(world, "deathCanvas", sortOrder: 20, parent: root.Transform).GameObject;
-        var damage = UiFactory.CreateImage(canvas, "PanelDamage", Vector2.Zero, new Vector2(1024, 576), new Vector4(0.6f, 0f, 0f, 0.5f)).GameObject;
-        damage.GetComponent<Image>()!.RaycastTarget = false;
-        HudPanel.Attach(damage);
-        damage.AddComponent<PanelDamageScript>();
-        menu.PanelDamageGO = damage;
-
-        var dead = UiFactory.CreateImage(canvas, "MenuYouDead", Vector2.Zero, new Vector2(600, 360), new Vector4(0.05f, 0.02f, 0.02f, 0.95f)).GameObject;
-        HudPanel.Attach(dead);
-        dead.AddComponent<MenuYouDeadScript>(s => s.isShow = false);
-        menu.MenuYouDeadGO = dead;
-        var texts = menu.textData;
-        if (texts != null)
-        {
-            SceneMainUi.Label(dead, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40);
-            menu.TextGameOverGO = SceneMainUi.Label(dead, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
-            menu.TextContinueGO = SceneMainUi.Label(dead, "TextContinue", new Vector2(0, -20), new Vector2(300, 50), texts, 42, 26);
-            menu.TextTryAgainGO = SceneMainUi.Label(dead, "TextTryAgain", new Vector2(0, -20), new Vector2(300, 50), texts, 43, 26);
-        }
-        UiFactory.CreateButton(dead, BtnYouDeadContinue, new Vector2(-110, -120), new Vector2(200, 60), ">", menu.pressedMenuYouDeadContinueGame);
-        UiFactory.CreateButton(dead, BtnYouDeadBack, new Vector2(110, -120), new Vector2(200, 60), "<<", menu.pressedMenuYouDeadBackToMainMenu);
+        var texts = menu.textData ?? GameTexts.BuildTable();
+        menu.PanelDamageGO = SceneMainUi.Panel(canvas, "PanelDamage", Vector2.Zero, new Vector2(1024, 576));
+        menu.MenuYouDeadGO = SceneMainUi.Panel(canvas, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
+        SceneMainUi.Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40);
+        menu.TextGameOverGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
+        menu.TextContinueGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
+        menu.TextTryAgainGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
+        StoryHud.AttachDeathScreen(menu, texts);
     }
 
     private static void BuildRooms(World world)

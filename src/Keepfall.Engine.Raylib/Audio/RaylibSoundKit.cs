@@ -154,7 +154,15 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
             return;
         }
 
-        StopAll();
+        // Every voice lets go of its alias, so a handle a component still holds does nothing once the device is closed.
+        foreach (var v in _voices.ToArray())
+        {
+            v.Stop();
+            Release(v);
+        }
+
+        _voices.Clear();
+        _music.Stop();
         _music.Dispose();
         foreach (var s in _loaded.Values)
         {

@@ -21,8 +21,13 @@ public static class FontCodepoints
         Range(0x100, 0x17F); // Latin Extended-A
         Range(0x400, 0x45F); // Cyrillic
         Range(0x2010, 0x2026); // dashes, quotes, ellipsis
+        list.Add(0x2039);    // single angle quotes: carousel arrows
+        list.Add(0x203A);
         list.Add(0x20AC);    // euro
         list.Add(0x2116);    // numero
+        list.Add(0x221E);    // infinity: unlimited hints
+        list.Add(0x266A);    // notes: the sound and music switches
+        list.Add(0x266B);
         list.Add(0xFFFD);    // replacement character
         return [.. list];
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Input;
-using Keepfall.Game.Core;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
 using Keepfall.Game.Props;
 
@@ -9,8 +9,10 @@ namespace Keepfall.Game.Hero;
 
 /// <summary>
 /// Keyboard comforts on the desktop, each through the path a touch takes: E is a tap at the centre of the
-/// view (a touch that goes down and up there), C presses the crouch/stand control, Escape closes the open
-/// close-up panel. The mouse's left button is the look finger already, and the axes come from WASD and the arrows.
+/// view (a touch that goes down and up there, under the crosshair), C presses the crouch/stand control, Tab
+/// opens and closes the pause panel with the cells, Escape closes the open close-up panel, else closes the
+/// pause panel or opens it. The mouse's left button is a look finger already, and the keyboard axes come from
+/// WASD and the arrows.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -21,20 +23,28 @@ public sealed class DesktopControls : Component
     {
         var input = World.Input;
         var mode = LocationScriptBasic.Instance?.ControlMode ?? LocationScriptBasic.ControlTypeLoc.disable;
-        if (input.GetKeyDown(Key.E) && mode == LocationScriptBasic.ControlTypeLoc.hero && input.GetPointer(CentreTapId) == null)
+        bool onFoot = mode == LocationScriptBasic.ControlTypeLoc.hero;
+        var hud = InventoryManager.Instance;
+        if (input.GetKeyDown(Key.E) && onFoot && input.GetPointer(CentreTapId) == null)
         {
             input.Feed.PointerDown(CentreTapId, centre);
             input.Feed.PointerUp(CentreTapId, centre);
         }
-        if (input.GetKeyDown(Key.C) && mode == LocationScriptBasic.ControlTypeLoc.hero)
-        {
-            EventManager.TriggerEvent(MyEventsNames.UP_DOWN_PRESSED, true);
-        }
+        if (input.GetKeyDown(Key.C) && onFoot && hud != null && hud.upDownShown && !hud.cellPanelShown) hud.upDownPressed();
+        if (input.GetKeyDown(Key.Tab) && hud != null) togglePausePanel(hud, onFoot);
         if (input.GetKeyDown(Key.Escape))
         {
             var panel = CanvasPanelBasic.currCanvasPanelGO?.GetComponent<CanvasPanelBasic>();
             if (panel != null && !panel.IsDestroyed) panel.clozePanel();
+            else if (hud != null) togglePausePanel(hud, onFoot);
         }
+    }
+
+    /// <summary>The pause panel opens only while the hero is on foot with no close-up panel open, and it closes again.</summary>
+    private static void togglePausePanel(InventoryManager hud, bool onFoot)
+    {
+        if (hud.cellPanelShown) hud.backFromCellPanel();
+        else if (onFoot && CanvasPanelBasic.currCanvasPanelGO == null && !hud.isPaused) hud.showCellPanel();
     }
 
     /// <summary>The screen point the centre tap touches.</summary>

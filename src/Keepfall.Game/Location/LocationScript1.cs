@@ -4,6 +4,7 @@ using Keepfall.Engine.Rendering;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Services;
 
 namespace Keepfall.Game.Location;
 
@@ -37,8 +38,6 @@ public partial class LocationScript1 : LocationScriptBasic
 
     public const string achievement_get_out_of_cell = "achievement_get_out_of_cell";
 
-    /// <summary>Raised with an achievement's name when the story earns it; the leaderboard service unlocks it.</summary>
-    public event Action<string>? achievementUnlocked;
 
     /// <summary>The monsters of a story line-up with their delays in seconds from start-up.</summary>
     public static IReadOnlyList<(int Kind, float Delay)> enemieLineUp(int enemieType) => enemieType switch
@@ -104,7 +103,7 @@ public partial class LocationScript1 : LocationScriptBasic
         switch ((GameStates.gameStates)ind)
         {
             case GameStates.gameStates.doorStete1:
-                if (getState(ind) == 3) achievementUnlocked?.Invoke(achievement_get_out_of_cell);
+                if (getState(ind) == 3) SocialManager.Instance?.unlockAchivment(achievement_get_out_of_cell);
                 break;
             case GameStates.gameStates.doorStete9:
             case GameStates.gameStates.doorStete12:

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Game.Localisation;
 
 namespace Keepfall.Cli;
 
@@ -44,7 +45,7 @@ public static class KeepfallCommandLine
         var width = new Option<int>("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
-        var lang = new Option<string?>("--lang") { Description = "Play in this language (a two-letter code such as en or ru) as if the desktop used it.", HelpName = "CODE" };
+        var lang = new Option<string?>("--lang") { Description = "Play in this language as if the desktop used it: a two-letter code (en, ru, de, es, it, fr) or the game's short name (EN, RU, GER, ESP, IT, FR), in any case.", HelpName = "CODE" };
         var seconds = new Option<float>("--seconds")
         {
             Description = "With --headless and no script: run this many game seconds after start-up (default 0: start up, run the first frame, exit).",
@@ -62,7 +63,9 @@ public static class KeepfallCommandLine
         lang.Validators.Add(r =>
         {
             string? code = r.GetValueOrDefault<string?>();
-            if (code != null && (code.Length != 2 || !code.All(char.IsAsciiLetter))) r.AddError($"--lang must be a two-letter language code, got '{code}'.");
+            bool twoLetters = code != null && code.Length == 2 && code.All(char.IsAsciiLetter);
+            if (code != null && !twoLetters && GameLanguages.FromName(code) < 0)
+                r.AddError($"--lang must be a two-letter language code or one of {string.Join(", ", GameLanguages.ShortNames)}, got '{code}'.");
         });
 
         var root = new RootCommand(Description())

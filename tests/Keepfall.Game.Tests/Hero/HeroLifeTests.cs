@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Input;
+using Keepfall.Content.Hero;
 using Keepfall.Content.TestScenes;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
@@ -265,8 +266,8 @@ public sealed class HeroLifeTests
         var continues = w.Count(MyEventsNames.CONTINUE_GAME_AFTER_DEAD);
         w.Hero.volumeEntered(w.Volume("press", "platformaKillTag", new Vector3(20f, 0.5f, 20f), Vector3.One));
         w.Seconds(3.1f);
-        w.Press(HeroTestLocation.BtnYouDeadContinue);
-        w.Press(HeroTestLocation.BtnYouDeadContinue);
+        w.Press(StoryHud.BtnYouDeadContinue);
+        w.Press(StoryHud.BtnYouDeadContinue);
         w.Seconds(0.4f);
         Assert.Equal(0, continues());
         w.Seconds(0.15f);
@@ -291,7 +292,7 @@ public sealed class HeroLifeTests
         Assert.True(w.TextGameOver.ActiveSelf);
         Assert.True(w.TextTryAgain.ActiveSelf);
         Assert.False(w.TextContinue.ActiveSelf);
-        w.Press(HeroTestLocation.BtnYouDeadContinue);
+        w.Press(StoryHud.BtnYouDeadContinue);
         w.Seconds(1f);
         Assert.Equal(0, continues());
         Assert.False(w.DeathScreen.isShow);

@@ -168,7 +168,6 @@ public sealed class TapAndLookTests
     public void E_taps_whatever_is_at_the_centre_of_the_view()
     {
         using var w = new HeroWorld();
-        w.LocationGO.AddComponent<Keepfall.Game.Hero.DesktopControls>();
         var taps = w.Count("propNear");
         w.World.Input.Feed.KeyDown(Keepfall.Engine.Input.Key.E);
         w.Frames(4);
@@ -184,7 +183,6 @@ public sealed class TapAndLookTests
     public void C_presses_the_crouch_control()
     {
         using var w = new HeroWorld();
-        w.LocationGO.AddComponent<Keepfall.Game.Hero.DesktopControls>();
         var shownUp = w.Count(Keepfall.Game.Core.MyEventsNames.SHOW_UP);
         w.World.Input.Feed.KeyDown(Keepfall.Engine.Input.Key.C);
         w.Frames(2);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
 using Keepfall.Game.Location;
+using Keepfall.Game.Services;
 using Keepfall.Game.Tests.Hero;
 
 namespace Keepfall.Game.Tests.Location;
@@ -96,13 +97,12 @@ public sealed class LocationDirectorTests
     [InlineData(3, 1)]
     public void The_cell_door_opening_unlocks_the_achievement_on_every_write_of_3(int value, int unlocks)
     {
-        using var w = new HeroWorld();
-        int asked = 0;
-        w.Director.achievementUnlocked += _ => asked++;
+        using var w = new HeroWorld(configure: h => h.Build(() => h.LocationGO.CreateChild("social").AddComponent<SocialManager>()));
+        int asked() => w.World.Log.Lines.Count(l => l == "unlockAchivment " + LocationScript1.achievement_get_out_of_cell);
         w.States.setGameStateValue(GameStates.gameStates.doorStete1, value, false, true);
-        Assert.Equal(unlocks, asked);
+        Assert.Equal(unlocks, asked());
         w.States.setGameStateValue(GameStates.gameStates.doorStete1, value, false, true);
-        Assert.Equal(2 * unlocks, asked);
+        Assert.Equal(2 * unlocks, asked());
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Keepfall.Game.Tests.Hero;
 
 namespace Keepfall.Game.Tests.Location;
 
-/// <summary>The looping sound of a volume the hero stands in.</summary>
+/// <summary>The looping sound of a volume the hero stands in, plain sources and the button click.</summary>
 public sealed class SceneSoundTests
 {
     private static readonly Vector3 Away = new(0f, 0.5f, 15f);
@@ -79,5 +79,23 @@ public sealed class SceneSoundTests
         });
         w.Frames(2);
         Assert.False(source!.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_button_clicks_with_its_sound_and_can_be_made_invisible(bool needTransparent, float alpha)
+    {
+        using var w = new HeroWorld();
+        w.Build(() =>
+        {
+            var button = Engine.UI.UiFactory.CreateButton(w.Hud.GameObject, "btnWithSound", new Vector2(0, -200), new Vector2(120, 60));
+            button.GameObject.AddComponent<UIButtonSound>(b => b.needTransparent = needTransparent);
+        });
+        w.Frames(1);
+        Assert.Equal(alpha, w.World.Find("btnWithSound")!.GetComponent<Engine.UI.Image>()!.Color.W);
+        Assert.False(w.Sound.WasPlayed(UIButtonSound.ClickSound));
+        w.Press("btnWithSound");
+        Assert.Equal(1, w.Sound.Played.Count(p => p.Number == UIButtonSound.ClickSound));
     }
 }

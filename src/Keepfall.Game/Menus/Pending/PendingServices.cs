@@ -30,5 +30,7 @@ namespace Keepfall.Game.Services
         }
 
         public void unlockCompleteAchievement(int difficulty) => World.Log.Write("unlockCompleteAchievement " + difficulty);
+
+        public void unlockAchivment(string achievement) => World.Log.Write("unlockAchivment " + achievement);
     }
 }

@@ -1,0 +1,49 @@
+namespace Keepfall.PlayTests;
+
+/// <summary>The game's menu commands, played by the executable headless and checked through the prefs command.</summary>
+public sealed class MenuScriptTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    private Cli.Outcome Play(string script, params string[] extra) =>
+        Cli.Run(["--headless", "--data-dir", _temp.Path, "--script", _temp.File("play.txt", script), .. extra]);
+
+    private string[] PrefLines() =>
+        Cli.Run("prefs", "list", "--data-dir", _temp.Path).Output.Replace("\r\n", "\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void A_new_story_stores_the_slot_summary_and_loads_the_house()
+    {
+        var r = Play("new-game 1 venom hard\nexpect-active House true\n");
+
+        Assert.True(r.ExitCode == 0, r.Error);
+        var lines = PrefLines();
+        Assert.Contains("SlotStateisEmpty1\tint\t1", lines);
+        Assert.Contains("SlotStateenemie1\tint\t1", lines);
+        Assert.Contains("SlotStatedifficulty1\tint\t3", lines);
+    }
+
+    [Theory]
+    [InlineData("GER", "2")]
+    [InlineData("esp", "3")]
+    [InlineData("RU", "0")]
+    [InlineData("fr", "5")]
+    public void A_language_given_for_the_run_stands_for_the_desktop_language(string lang, string stored)
+    {
+        var r = Play("frames 2\n", "--lang", lang);
+
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.Equal(stored, Cli.Run("prefs", "get", "CURR_LANG_KEY", "--data-dir", _temp.Path).Output.Trim());
+    }
+
+    [Fact]
+    public void A_language_the_game_has_no_texts_for_stores_no_choice()
+    {
+        var r = Play("frames 2\n", "--lang", "JA");
+
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.DoesNotContain(PrefLines(), l => l.StartsWith("CURR_LANG_KEY", StringComparison.Ordinal));
+    }
+}
