@@ -102,8 +102,11 @@ public static class StoryHud
         inv.TextDayGO = day;
 
         // the pause panel with the cells
-        var panel = UiFactory.CreateImage(hud, "cellPanel", Vector2.Zero, new Vector2(760, 460), PanelColour).GameObject;
-        inv.cellPanelAnimator = HudPanel.Attach(panel);
+        // the pause panel covers the whole view, so that no touch beside it turns the view or taps
+        var cover = UiFactory.CreateStretched(hud, "cellPanel").GameObject;
+        cover.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
+        inv.cellPanelAnimator = HudPanel.Attach(cover);
+        var panel = UiFactory.CreateImage(cover, "cellPanelBox", Vector2.Zero, new Vector2(760, 460), PanelColour).GameObject;
         inv.gameHeaderTextGO = UiFactory.CreateText(panel, PauseHeader, new Vector2(0, 195), new Vector2(720, 40), "", 22).GameObject;
         var cells = new GameObject[CellCount];
         for (int c = 0; c < CellCount; c++)

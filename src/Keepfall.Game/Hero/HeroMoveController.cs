@@ -135,8 +135,10 @@ public sealed class HeroMoveController : Component
         if (rb != null) rb.Rotation = heading;
         else Transform.Rotation = heading;
         var joy = moveJoystick?.inputVector ?? Vector2.Zero;
-        float kx = World.Input.GetAxis("Horizontal");
-        float ky = World.Input.GetAxis("Vertical");
+        // the keyboard axes are a second stick: they move the hero only while the stick itself is on
+        bool keys = moveJoystick == null || moveJoystick.isActive;
+        float kx = keys ? World.Input.GetAxis("Horizontal") : 0f;
+        float ky = keys ? World.Input.GetAxis("Vertical") : 0f;
         float sx = joy.X * sppeed + kx * sppeed;
         float f = joy.Y * sppeed + ky * sppeed;
         if (rb == null) return;

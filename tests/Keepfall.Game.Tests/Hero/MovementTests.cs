@@ -54,6 +54,24 @@ public sealed class MovementTests
     }
 
     [Fact]
+    public void The_keys_do_not_walk_while_the_pause_panel_is_up()
+    {
+        using var w = new HeroWorld();
+        w.World.Input.Feed.KeyDown(Key.Tab);
+        w.Frames(2);
+        Assert.True(w.Inventory.cellPanelShown);
+        w.World.Input.Feed.KeyDown(Key.W);
+        w.Seconds(0.6f);
+        Assert.Equal(0f, HorizontalSpeed(w), 2);
+        // nor does a drag beside the panel's box turn the view
+        var yaw = w.World.Find("rotateContY")!.Transform.Rotation;
+        w.Down(1, new Vector2(30f, 360f));
+        w.MoveTo(1, new Vector2(90f, 360f));
+        w.Up(1, new Vector2(90f, 360f));
+        Assert.Equal(yaw, w.World.Find("rotateContY")!.Transform.Rotation);
+    }
+
+    [Fact]
     public void In_the_air_the_stick_has_no_effect()
     {
         using var w = new HeroWorld();
