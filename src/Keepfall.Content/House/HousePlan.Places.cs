@@ -57,11 +57,11 @@ public static partial class HousePlan
         new(PlaceKind.HidingWardrobe, "hiddenShkafCellarHall", "cellarHall", 33.4, 16.5, 0.9, 1.4),
 
         // Noise volumes (CallEnemieTriggerScript; type 0 loud, 1 quiet).
-        new(PlaceKind.NoiseVolume, "callEnemieStairHall", "stairHall", 19.0, 19.5, 2.0, 2.0) { Tag = "callEnemieTrigger", Note = "type 1: a creaking board" },
-        new(PlaceKind.NoiseVolume, "callEnemieOffice", "office", 11.0, 18.5, 2.0, 1.5) { Tag = "callEnemieTrigger", Note = "type 1: a creaking board" },
-        new(PlaceKind.NoiseVolume, "callEnemieUpperCorridor", "upperCorridor", 25.0, 21.5, 2.0, 3.0) { Tag = "callEnemieTrigger", Note = "type 1: a creaking board" },
-        new(PlaceKind.NoiseVolume, "callEnemieWine", "wineCellar", 15.5, 20.5, 2.0, 2.0) { Tag = "callEnemieTrigger", Note = "type 0: broken glass" },
-        new(PlaceKind.NoiseVolume, "callEnemieKitchen", "kitchen", 19.0, 6.5, 2.0, 1.5) { Tag = "callEnemieTrigger", Note = "type 0: hanging pans" },
+        new(PlaceKind.NoiseVolume, "callEnemieStairHall", "stairHall", 19.0, 19.5, 2.0, 2.0) { Tag = "callEnemieTrigger", NoiseType = 1, Note = "type 1: a creaking board" },
+        new(PlaceKind.NoiseVolume, "callEnemieOffice", "office", 11.0, 18.5, 2.0, 1.5) { Tag = "callEnemieTrigger", NoiseType = 1, Note = "type 1: a creaking board" },
+        new(PlaceKind.NoiseVolume, "callEnemieUpperCorridor", "upperCorridor", 25.0, 21.5, 2.0, 3.0) { Tag = "callEnemieTrigger", NoiseType = 1, Note = "type 1: a creaking board" },
+        new(PlaceKind.NoiseVolume, "callEnemieWine", "wineCellar", 15.5, 20.5, 2.0, 2.0) { Tag = "callEnemieTrigger", NoiseType = 0, Note = "type 0: broken glass" },
+        new(PlaceKind.NoiseVolume, "callEnemieKitchen", "kitchen", 19.0, 6.5, 2.0, 1.5) { Tag = "callEnemieTrigger", NoiseType = 0, Note = "type 0: hanging pans" },
 
         // Safety zones (turn back dementor and shiva, not venom).
         new(PlaceKind.SafetyZone, "safetyZoneHiddenStudy", "hiddenStudy", 32.0, 13.5, 3.4, 4.4) { Tag = "dementorShivaToushSafetyZobe" },

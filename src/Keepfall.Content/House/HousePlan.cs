@@ -95,7 +95,7 @@ public static partial class HousePlan
         Plain("doorStete29", "passage", "cellarHall", 29, 16.5),
         Plain("doorStete30", "passage", "pumpRoom", 25, 15),
         Plain("doorStete31", "passage", "wineCellar", 17, 18),
-        new("doorStete32", "doorStete32", OpeningKind.FireplacePassage, "livingRoom", "hiddenStudy", 30, 13.5, 1.2, 1.5, [2], new(2)),
+        new("doorStete32", "doorStete32", OpeningKind.FireplacePassage, "livingRoom", "hiddenStudy", 30, 13.5, 1.2, 1.9, [2], new(2)),
         Plain("doorStete33", "passage", "cellarStore", 13, 16.5),
         Vent("doorStete34", "corridor", "ventDuct1", 7.5, 1),
         Plain("doorStete35", "cellarStore", "crypt", 9, 14),

@@ -11,4 +11,7 @@ public sealed record PlacePlan(PlaceKind Kind, string Name, string Room, double 
     public string? State { get; init; }
 
     public string Note { get; init; } = "";
+
+    /// <summary>Noise volumes: the noise's `type` (0 loud, 1 quiet).</summary>
+    public int NoiseType { get; init; }
 }

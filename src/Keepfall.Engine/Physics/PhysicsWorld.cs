@@ -11,7 +11,9 @@ namespace Keepfall.Engine.Physics;
 /// The physics of a world, on Jitter2. Each enabled collider is a body: static (following its transform),
 /// kinematic (a kinematic rigid body, following its transform) or dynamic (a rigid body, writing its pose
 /// back). Trigger volumes take no part in contacts; their overlaps are tested after each step and reported
-/// once per start and end. Queries see the bodies as of the last physics step or the first query of a frame.
+/// once per start and end, to both sides. A volume meets the colliders that move with a rigid body (on their
+/// object or above it), and any collider when it moves with one itself; static geometry touching a static
+/// volume is not reported. Queries see the bodies as of the last physics step or the first query of a frame.
 /// </summary>
 public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {

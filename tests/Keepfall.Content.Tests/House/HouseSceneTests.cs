@@ -4,6 +4,7 @@ using Keepfall.Game.Props;
 
 namespace Keepfall.Content.Tests.House;
 
+[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseSceneTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);

@@ -133,6 +133,29 @@ public class AgentTests
     }
 
     [Fact]
+    public void A_door_shut_while_an_agent_walks_to_it_sends_the_agent_round_through_the_other_door()
+    {
+        using var h = new House();
+        NavMeshAgent agent = h.Agent(new Vector3(2, 0, 1));
+        agent.StoppingDistance = 0.2f;
+        agent.SetDestination(new Vector3(2, 0, 8));
+        h.World.StepFrames(30); // about 1.5 units on, heading for the near door
+
+        h.NearDoor.SetActive(true);
+        var seen = new List<Vector3>();
+        for (int i = 0; i < 600 && agent.RemainingDistance > agent.StoppingDistance + 0.01f; i++)
+        {
+            h.World.StepFrames(1);
+            seen.Add(agent.Transform.Position);
+        }
+
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, new Vector3(2, 0, 8)), 0f, 0.25f);
+        // It crossed the wall (z = 5) only in the far doorway.
+        Assert.All(seen.Where(p => MathF.Abs(p.Z - 5f) < 0.2f), p => Assert.InRange(p.X, 7.4f, 8.6f));
+        Assert.Contains(seen, p => p.X > 7.4f);
+    }
+
+    [Fact]
     public void The_probe_agent_type_measures_along_its_own_mesh()
     {
         using var h = new House();

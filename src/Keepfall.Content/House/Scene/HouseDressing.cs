@@ -101,7 +101,6 @@ public static class HouseDressing
         foreach (var (room, material) in Wainscot) AddWainscot(dressing, HousePlan.Room(room), material);
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind is RoomKind.Room or RoomKind.Corridor && r.Level >= 0)) AddWindows(dressing, r);
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind is not (RoomKind.Stairs or RoomKind.Outside))) AddDust(dressing, r);
-        AddHintSign(dressing);
     }
 
     /// <summary>A band of the room's own material along the lower metre of each wall, left open at the room's openings.</summary>
@@ -182,8 +181,8 @@ public static class HouseDressing
             Box(parent, $"{r.Id}_cobweb", At(r.X1 - 0.25, floor + r.Height - 0.25, r.Z0 + 0.25), At(0.5, 0.02, 0.5), "cobweb", solid: false, rotation: Vec.Euler(0f, 45f, 40f));
     }
 
-    /// <summary>The first-start hint sign over the mattress: a small card with an exclamation mark, hidden once the mattress is lifted.</summary>
-    private static void AddHintSign(GameObject parent)
+    /// <summary>The first-start hint sign over the mattress: a small card with an exclamation mark (the director hides it once the mattress is lifted).</summary>
+    public static GameObject HintSign(GameObject parent)
     {
         var p = HousePlan.Places.Single(q => q.Kind == PlaceKind.FirstHint);
         var room = HousePlan.Room(p.Room);
@@ -192,6 +191,6 @@ public static class HouseDressing
         Part(sign, "card", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.02f), "lamp glass");
         Part(sign, "mark", new Vector3(0f, 0.03f, 0.015f), new Vector3(0.04f, 0.14f, 0.01f), "red paint");
         Part(sign, "dot", new Vector3(0f, -0.09f, 0.015f), new Vector3(0.04f, 0.04f, 0.01f), "red paint");
-        Keepfall.Content.House.PropKit.ShowWhen(sign, "matrac_1", sign, v => v == 1);
+        return sign;
     }
 }

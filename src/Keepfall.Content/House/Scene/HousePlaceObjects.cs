@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Engine;
+using Keepfall.Game.Location;
 using static Keepfall.Content.House.HouseBlocks;
 
 namespace Keepfall.Content.House;
@@ -7,7 +8,7 @@ namespace Keepfall.Content.House;
 /// <summary>
 /// The marked places of the plan as scene objects: a point named after each place (spawn points, cameras, traps,
 /// ballistas, wardrobes, the monitor) for the work that fills it, and the volumes that need nothing but their tag:
-/// low ceilings, safety zones, noise volumes and the exit.
+/// low ceilings, safety zones, noise volumes (with their noise) and the exit.
 /// </summary>
 public static class HousePlaceObjects
 {
@@ -29,7 +30,8 @@ public static class HousePlaceObjects
             float floor = (float)room.FloorAt(p.X);
             if (VolumeHeights.TryGetValue(p.Kind, out float h))
             {
-                Volume(places, p.Name, At(p.X, floor + h / 2, p.Z), new Vector3((float)p.SizeX, h, (float)p.SizeZ), p.Tag);
+                var volume = Volume(places, p.Name, At(p.X, floor + h / 2, p.Z), new Vector3((float)p.SizeX, h, (float)p.SizeZ), p.Tag);
+                if (p.Kind == PlaceKind.NoiseVolume) volume.AddComponent<CallEnemieTriggerScript>(c => c.type = p.NoiseType);
                 continue;
             }
             var point = places.CreateChild(p.Name);

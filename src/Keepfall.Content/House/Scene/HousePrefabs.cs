@@ -280,7 +280,7 @@ public static class HousePrefabs
     // ---- furniture with doors, drawers and lids ---------------------------------------------------------
 
     /// <summary>The hollow carcass behind a door: back, sides, top and bottom, so what lies inside can be seen and tapped.</summary>
-    private static void Carcass(GameObject parent, string name, Vector3 frontCentre, float yaw, float width, float height, float depth, string material)
+    private static void Carcass(GameObject parent, string name, Vector3 frontCentre, float yaw, float width, float height, float depth, string material, bool walkThrough = false)
     {
         var body = parent.CreateChild(name);
         body.Transform.Position = frontCentre;
@@ -296,6 +296,8 @@ public static class HousePrefabs
         };
         foreach (var (n, c, s) in panels)
         {
+            // A wardrobe that is a passage has neither back nor bottom: its false back is a prop of its own.
+            if (walkThrough && n is "back" or "bottom") continue;
             var part = body.CreateChild(n);
             part.Transform.LocalPosition = c;
             part.AddComponent<Keepfall.Engine.Rendering.MeshRenderer>(m =>
@@ -312,16 +314,16 @@ public static class HousePrefabs
     /// A hinged door of a cabinet or wardrobe whose centre is the prop's point; the carcass reaches back to the wall.
     /// The leaf swings out at the values its state is open.
     /// </summary>
-    public static GameObject HingedDoor(GameObject props, string name, float width, float height, string material, int openSound, int shutSound, float? depth = null)
+    public static GameObject HingedDoor(GameObject props, string name, float width, float height, string material, int openSound, int shutSound, float? depth = null, bool standsOnFloor = false, bool walkThrough = false)
     {
         var p = Plan(name);
         string state = StateOf(p);
         float yaw = FacingYaw(p);
         float d = depth ?? Math.Clamp(WallGap(p), 0.3f, 0.7f);
         var rot = Turn(yaw);
-        Vector3 centre = Position(p);
+        Vector3 centre = standsOnFloor ? Position(p) with { Y = Floor(p) + height / 2 + 0.03f } : Position(p);
         Vector3 hinge = centre + Vector3.Transform(new Vector3(-width / 2, 0f, 0.02f), rot);
-        Carcass(props, name + "_carcass", centre, yaw, width + 0.04f, height + 0.04f, d, material);
+        Carcass(props, name + "_carcass", centre, yaw, width + 0.04f, height + 0.04f, d, material, walkThrough);
         var door = Create(Holder(props, p), p, hinge, yaw, new Vector3(width, height, 0.06f), new Vector3(width / 2, 0f, 0f));
         Part(door, "leaf", new Vector3(width / 2, 0f, 0f), new Vector3(width - 0.01f, height - 0.01f, 0.03f), material);
         Part(door, "knob", new Vector3(width - 0.06f, 0f, 0.03f), new Vector3(0.03f, 0.03f, 0.03f), "brass");
@@ -335,7 +337,7 @@ public static class HousePrefabs
 
     /// <summary>A wardrobe with its door; a locked one takes its key first.</summary>
     public static GameObject Wardrobe(GameObject props, string name) =>
-        HingedDoor(props, name, 0.9f, 1.9f, "dark wood", WoodOpen, WoodShut);
+        HingedDoor(props, name, 0.9f, 1.9f, "dark wood", WoodOpen, WoodShut, standsOnFloor: true);
 
     /// <summary>A drawer of a chest of drawers against the wall: it slides out when open.</summary>
     public static GameObject Drawer(GameObject props, string name)
@@ -553,7 +555,7 @@ public static class HousePrefabs
         var p = Plan(name);
         var o = Opening(name);
         string state = o.State;
-        var door = HingedDoor(props, name, 0.9f, 1.9f, "dark wood", WoodOpen, WoodShut, depth: (float)Math.Max(0.35, WallGap(p)));
+        var door = HingedDoor(props, name, 0.9f, 1.9f, "dark wood", WoodOpen, WoodShut, depth: (float)Math.Max(0.35, WallGap(p)), standsOnFloor: true, walkThrough: true);
         var leaf = LeafOf(o);
         var back = props.CreateChild(name + "_back");
         back.Layer = Layers.IgnoreNavMesh;

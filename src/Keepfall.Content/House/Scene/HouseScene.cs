@@ -1,11 +1,16 @@
+using Keepfall.Content.Hero;
 using Keepfall.Engine;
+using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Props;
 
 namespace Keepfall.Content.House;
 
 /// <summary>
 /// The house of the story and of survival, scene "scene1": the shell of every room, the dressing and lights, every
-/// prop with its rules and skins, the marked places, and the navigation bake. Built from <see cref="HousePlan"/>.
+/// prop with its rules and skins, the door records, the hiding wardrobes, the marked places, the hero with the
+/// location's director at his spawn point in the cell, and the navigation mesh. Built from <see cref="HousePlan"/>.
 /// </summary>
 public static class HouseScene
 {
@@ -32,7 +37,16 @@ public static class HouseScene
         HouseDressing.Build(root);
         HouseLighting.Build(root, RenderScene.Of(world).Environment);
         HouseProps.Build(root);
+        HouseDoorRecords.Build(root);
+        HouseHiding.Build(root);
         HousePlaceObjects.Build(root);
-        root.AddComponent<HouseNavMeshBake>();
+        var sign = HouseDressing.HintSign(root);
+
+        var rig = HeroRig.Build(world, HousePlaceObjects.HeroSpawn + new System.Numerics.Vector3(0f, 0.5f, 0f), d => d.firstHintGO = sign);
+        world.Find("matrac_1")!.GetComponent<Btn3d>()!.onPressed.AddListener(rig.Director.matrasOpened);
+        new GameObject(world, "desktopControls").AddComponent<DesktopControls>();
+
+        var input = NavigationWorld.Of(world).BakeScene();
+        world.Log.Write($"HouseNavMesh floors {input.Floors.Count} solids {input.Solids.Count}");
     }
 }
