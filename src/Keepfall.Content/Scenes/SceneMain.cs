@@ -94,9 +94,12 @@ public static class SceneMain
 
         var canvasGo = root.CreateChild("MenuCanvas");
         canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasFit>();
         canvasGo.AddComponent<RectTransform>(r => r.SizeDelta = Canvas.DefaultReferenceSize);
 
+        // the main menu fills the window: its column keeps to the left edge, the counters to the top right
         var menuGo = Panel(canvasGo, "MenuMain", Vector2.Zero, new Vector2(1024, 576), backdrop: false, startShown: true);
+        menuGo.GetComponent<RectTransform>()!.Stretch();
         var menu = menuGo.AddComponent<MenuMain>(m =>
         {
             m.textData = texts;
@@ -169,6 +172,18 @@ public static class SceneMain
 
         BuildBackdrop(world);
         BuildMenuMonsters(world);
+    }
+
+    /// <summary>
+    /// Ties an element placed on the 1024 x 576 layout (position from the centre) to a point of its parent instead,
+    /// keeping where it sits in the reference layout: on a wider window it stays by that edge.
+    /// </summary>
+    private static GameObject Pin(GameObject go, Vector2 anchor)
+    {
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.AnchoredPosition -= (anchor - new Vector2(0.5f, 0.5f)) * Canvas.DefaultReferenceSize;
+        rt.Anchor(anchor);
+        return go;
     }
 
     /// <summary>The diary's manager with its (hidden) panel: pages, arrows and the page number.</summary>
@@ -263,7 +278,12 @@ public static class SceneMain
     {
         // the room shows through the middle; the edges sink into black and the menu column sits in shadow
         Overlay(menuGo, "vignette", MenuPictures.Vignette, Vector4.One);
-        var shade = Area(menuGo, "menuShade", new Vector2(-300, 0), new Vector2(430, 576));
+        var shade = Area(menuGo, "menuShade", Vector2.Zero, Vector2.Zero);
+        var shadeRect = shade.GetComponent<RectTransform>()!;
+        shadeRect.AnchorMin = Vector2.Zero;
+        shadeRect.AnchorMax = new Vector2(0, 1);
+        shadeRect.Pivot = new Vector2(0, 0.5f);
+        shadeRect.SizeDelta = new Vector2(520, 0);
         shade.AddComponent<Image>(i =>
         {
             i.Sprite = MenuPictures.SideShade;
@@ -271,10 +291,15 @@ public static class SceneMain
             i.RaycastTarget = false;
         });
 
-        Value(menuGo, "titleShadow", new Vector2(-263, 187), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, new Vector4(0, 0, 0, 0.9f)).GetComponent<Text>()!.Bold = true;
-        Value(menuGo, "title", new Vector2(-266, 190), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, BloodColor).GetComponent<Text>()!.Bold = true;
-        Line(menuGo, "titleRule", new Vector2(-336, 140), new Vector2(300, 2), FrameColor);
-        Label(menuGo, "tagline", new Vector2(-266, 110), new Vector2(440, 44), texts, 93, 14, TextAnchor.UpperLeft, DimTextColor);
+        var left = new Vector2(0, 0.5f);
+        var titleShadow = Value(menuGo, "titleShadow", new Vector2(-263, 187), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, new Vector4(0, 0, 0, 0.9f));
+        titleShadow.GetComponent<Text>()!.Bold = true;
+        Pin(titleShadow, left);
+        var title = Value(menuGo, "title", new Vector2(-266, 190), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, BloodColor);
+        title.GetComponent<Text>()!.Bold = true;
+        Pin(title, left);
+        Pin(Line(menuGo, "titleRule", new Vector2(-336, 140), new Vector2(300, 2), FrameColor), left);
+        Pin(Label(menuGo, "tagline", new Vector2(-266, 110), new Vector2(440, 44), texts, 93, 14, TextAnchor.UpperLeft, DimTextColor), left);
 
         var size = new Vector2(360, 46);
         (string name, int text, Action press)[] items =
@@ -286,11 +311,12 @@ public static class SceneMain
             (BtnMoreGames, 8, menu.btnMoreGamesPressed),
         };
         for (int k = 0; k < items.Length; k++)
-            MenuItem(menuGo, items[k].name, new Vector2(-306, 50 - 56 * k), size, texts, items[k].text, items[k].press);
-        Btn(menuGo, BtnInfo, new Vector2(478, -254), new Vector2(40, 40), texts, 0, menu.showMenuInfo, "i");
+            Pin(MenuItem(menuGo, items[k].name, new Vector2(-306, 50 - 56 * k), size, texts, items[k].text, items[k].press), left);
+        Pin(Btn(menuGo, BtnInfo, new Vector2(478, -254), new Vector2(40, 40), texts, 0, menu.showMenuInfo, "i"), new Vector2(1, 0));
 
         // the counters: hints (with the button that gets more, or the infinity sign) and invisibility charges
         var counters = Area(menuGo, "counters", new Vector2(380, 238), new Vector2(236, 78));
+        Pin(counters, Vector2.One);
         counters.AddComponent<Image>(i => i.Color = new Vector4(0.02f, 0.015f, 0.015f, 0.72f));
         Frame(counters, new Vector2(236, 78), new Vector4(0.3f, 0.05f, 0.04f, 1f), 1f);
         Label(counters, "hintsCaption", new Vector2(-38, 17), new Vector2(148, 30), texts, 66, 17, TextAnchor.MiddleRight, DimTextColor);

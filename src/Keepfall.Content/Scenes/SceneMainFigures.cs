@@ -116,7 +116,7 @@ public static class SceneMainFigures
     private static GameObject BuildVenom(World world, Transform? parent, string name)
     {
         var root = new GameObject(world, name, parent);
-        var hide = Skin(new Vector4(0.2f, 0.26f, 0.16f, 1f), SurfaceTexture.Stone);
+        var hide = Skin(new Vector4(0.2f, 0.26f, 0.16f, 1f));
         var mouth = Skin(new Vector4(0.45f, 0.04f, 0.04f, 1f));
         var tooth = Skin(new Vector4(0.85f, 0.82f, 0.7f, 1f));
         var eye = Shapes.Look(new Vector4(1f, 0.3f, 0.1f, 1f), emission: EyeGlow);
@@ -149,14 +149,15 @@ public static class SceneMainFigures
     private static GameObject BuildShiva(World world, Transform? parent, string name)
     {
         var root = new GameObject(world, name, parent);
-        var skin = Skin(new Vector4(0.34f, 0.28f, 0.42f, 1f), SurfaceTexture.Stone);
+        var skin = Skin(new Vector4(0.34f, 0.28f, 0.42f, 1f));
         var cloth = Skin(new Vector4(0.2f, 0.05f, 0.05f, 1f), SurfaceTexture.Cloth);
         var horn = Skin(new Vector4(0.8f, 0.75f, 0.62f, 1f));
         var eye = Shapes.Look(new Vector4(1f, 0.8f, 0.2f, 1f), emission: new Vector3(2f, 1.4f, 0.2f));
         var hips = Joint(root, Hips, new Vector3(0, 1.05f, 0));
         Shapes.Part(hips, "belt", MeshKind.Cylinder, Vector3.Zero, new Vector3(0.65f, 0.3f, 0.5f), cloth);
         var spine = Joint(hips, "spine", new Vector3(0, 0.15f, 0));
-        Shapes.Part(spine, "chest", MeshKind.Box, new Vector3(0, 0.45f, 0), new Vector3(0.85f, 0.85f, 0.5f), skin);
+        Shapes.Part(spine, "chest", MeshKind.Capsule, new Vector3(0, 0.45f, 0), new Vector3(0.85f, 1.05f, 0.55f), skin);
+        Shapes.Part(spine, "belly", MeshKind.Sphere, new Vector3(0, 0.12f, -0.04f), new Vector3(0.7f, 0.5f, 0.5f), skin);
         Shapes.Part(spine, "shoulders", MeshKind.Capsule, new Vector3(0, 0.8f, 0), new Vector3(0.3f, 1.1f, 0.35f), skin, new Vector3(0, 0, 90));
         var head = Joint(spine, "head", new Vector3(0, 1.05f, 0));
         Shapes.Part(head, "skull", MeshKind.Sphere, Vector3.Zero, new Vector3(0.36f, 0.38f, 0.36f), skin);

@@ -14,7 +14,7 @@ public sealed class MenuHost : IDisposable
 {
     public const string LocationScene = "scene1";
 
-    public MenuHost(string systemLanguage = "en", IPreferences? prefs = null)
+    public MenuHost(string systemLanguage = "en", IPreferences? prefs = null, System.Numerics.Vector2? screenSize = null)
     {
         Sound = new RecordingSoundKit();
         Analytics = new MemoryAnalyticsSink();
@@ -24,7 +24,7 @@ public sealed class MenuHost : IDisposable
             SystemLanguage = systemLanguage,
             Sound = Sound,
             Analytics = Analytics,
-            ScreenSize = new System.Numerics.Vector2(1024, 576),
+            ScreenSize = screenSize ?? new System.Numerics.Vector2(1024, 576),
         });
         World.RethrowExceptions = true;
         World.Prefs = prefs ?? new MemoryPreferences();

@@ -57,17 +57,29 @@ public sealed class SceneMainIntegrityTests
         Assert.Equal(names.Count, names.Distinct().Count());
     }
 
-    [Fact]
-    public void The_menu_canvas_is_laid_out_on_the_reference_size_and_keeps_its_elements_inside()
+    [Theory]
+    [InlineData(1024, 576)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 1000)]
+    public void On_any_window_every_menu_control_is_on_screen_and_can_be_pressed(int width, int height)
     {
-        using var host = new MenuHost().Start();
+        using var host = new MenuHost(screenSize: new System.Numerics.Vector2(width, height)).Start();
         var canvas = host.Object("MenuCanvas").GetComponent<Canvas>()!;
         Assert.Equal(new System.Numerics.Vector2(1024, 576), canvas.ReferenceSize);
-        foreach (var name in new[] { SceneMain.BtnNewGame, SceneMain.BtnSurvival, SceneMain.BtnSettings, SceneMain.BtnLeaderboards, SceneMain.BtnMoreGames, SceneMain.BtnInfo })
+        foreach (var name in new[] { SceneMain.BtnNewGame, SceneMain.BtnSurvival, SceneMain.BtnSettings, SceneMain.BtnLeaderboards, SceneMain.BtnMoreGames, SceneMain.BtnInfo, "btnGetHintsMenu" })
         {
-            var r = host.Object(name).GetComponent<RectTransform>()!;
-            Assert.InRange(MathF.Abs(r.AnchoredPosition.X) + r.SizeDelta.X / 2, 0, 512);
-            Assert.InRange(MathF.Abs(r.AnchoredPosition.Y) + r.SizeDelta.Y / 2, 0, 288);
+            var r = host.Object(name).GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{name} at {r} is not inside {width} x {height}");
+            Assert.True(host.CanPress(name), $"{name}: {host.Locate(name).Problem}");
         }
+
+        // the widest panel, the slot panel, fits too
+        host.Press(SceneMain.BtnNewGame);
+        host.Seconds(SceneMainScript.PanelWait);
+        var slots = host.Object("MenuSetSlot").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(slots.X >= 0 && slots.X + slots.Width <= width, $"the slot panel at {slots} is wider than {width}");
+        Assert.True(host.CanPress(SceneMain.BtnSlotClose), host.Locate(SceneMain.BtnSlotClose).Problem);
     }
 }
