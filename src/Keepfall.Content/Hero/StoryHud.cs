@@ -33,12 +33,12 @@ public static class StoryHud
     public const string BtnYouDeadBack = "btnYouDeadBack";
 
     // entries of the text table
-    public const int TextResume = 34;
-    public const int TextMainMenu = 35;
-    public const int TextLeaveQuestion = 36;
-    public const int TextYes = 21;
-    public const int TextNo = 22;
-    public const int TextSensitivity = 28;
+    public const int TextResume = 35;
+    public const int TextMainMenu = 36;
+    public const int TextLeaveQuestion = 37;
+    public const int TextYes = 22;
+    public const int TextNo = 23;
+    public const int TextSensitivity = 29;
     public const int CellCount = 8;
 
     public static string CellName(int c) => "cell" + c;
@@ -50,7 +50,10 @@ public static class StoryHud
     public const float SensitivityMin = 0.5f;
     public const float SensitivityMax = 5f;
 
-    private static readonly Vector4 Control = new(0.85f, 0.85f, 0.8f, 0.8f);
+    private static readonly Vector4 Control = new(0.85f, 0.85f, 0.8f, 0.55f);
+    private static readonly Vector4 DamageRed = new(0.6f, 0.02f, 0.02f, 0.5f);
+    private static readonly Vector4 ButtonFace = new(0.12f, 0.11f, 0.11f, 0.8f);
+    private static readonly Vector4 Label = new(0.92f, 0.88f, 0.8f, 1f);
     private static readonly Vector4 PanelColour = new(0.05f, 0.05f, 0.06f, 0.92f);
 
     /// <summary>Builds the display under <paramref name="parent"/> and hands its parts to the inventory manager.</summary>
@@ -62,10 +65,11 @@ public static class StoryHud
         // the story controls
         var controls = UiFactory.CreateStretched(hud, "gameControl").GameObject;
         inv.gameControlAnimator = HudPanel.Attach(controls);
-        var pause = UiFactory.CreateButton(controls, BtnPause, new Vector2(-60, -50), new Vector2(70, 70), "II", inv.showCellPanel);
+        var pause = Face(UiFactory.CreateButton(controls, BtnPause, new Vector2(-60, -50), new Vector2(70, 70), "II", inv.showCellPanel));
         Pin(pause.GameObject, new Vector2(1, 1));
         var sitUp = UiFactory.CreateElement(controls, "sitUp", new Vector2(-90, 130), new Vector2(110, 110), new Vector2(1, 0)).GameObject;
-        var sitUpBtn = UiFactory.CreateButton(sitUp, BtnSitUp, Vector2.Zero, new Vector2(110, 110), null, inv.upDownPressed).GameObject;
+        var sitUpBtn = Face(UiFactory.CreateButton(sitUp, BtnSitUp, Vector2.Zero, new Vector2(110, 110), null, inv.upDownPressed)).GameObject;
+        sitUpBtn.GetComponent<Image>()!.Sprite = Disc(64, ring: false);
         var down = UiFactory.CreateText(sitUp, "downBtnSkin", Vector2.Zero, new Vector2(110, 110), "v", 48).GameObject;
         var up = UiFactory.CreateText(sitUp, "upBtnSkin", Vector2.Zero, new Vector2(110, 110), "^", 48).GameObject;
         inv.sitUpGO = sitUp;
@@ -84,9 +88,9 @@ public static class StoryHud
         inv.inHandGO = inHand;
 
         // the stick and the crosshair
-        var ring = UiFactory.CreateImage(hud, StickName, StickPlace, new Vector2(StickSize, StickSize), Control);
+        var ring = UiFactory.CreateImage(hud, StickName, StickPlace, new Vector2(StickSize, StickSize), Control, Disc(128, ring: true));
         Pin(ring.GameObject, Vector2.Zero);
-        var knob = UiFactory.CreateImage(ring.GameObject, "handle", Vector2.Zero, new Vector2(StickSize * 0.45f, StickSize * 0.45f), Control);
+        var knob = UiFactory.CreateImage(ring.GameObject, "handle", Vector2.Zero, new Vector2(StickSize * 0.45f, StickSize * 0.45f), Control, Disc(64, ring: false));
         knob.RaycastTarget = false;
         ring.GameObject.AddComponent<FixedJoystick>(j =>
         {
@@ -159,12 +163,14 @@ public static class StoryHud
         {
             damage.AddComponent<PanelDamageScript>();
             foreach (var g in damage.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+            if (damage.GetComponent<Image>() is { } flash) flash.Color = DamageRed;
         }
         if (menu.MenuYouDeadGO is not { } dead) return;
         dead.AddComponent<MenuYouDeadScript>(s => s.isShow = false);
         var cont = UiFactory.CreateButton(dead, BtnYouDeadContinue, new Vector2(0, -60), new Vector2(300, 50), null, menu.pressedMenuYouDeadContinueGame);
+        // invisible over the continue / try-again caption, which shows through
         cont.GetComponent<Image>()!.Color = new Vector4(1f, 1f, 1f, 0f);
-        var back = UiFactory.CreateButton(dead, BtnYouDeadBack, new Vector2(0, -135), new Vector2(260, 50), null, menu.pressedMenuYouDeadBackToMainMenu);
+        var back = Face(UiFactory.CreateButton(dead, BtnYouDeadBack, new Vector2(0, -135), new Vector2(260, 50), "", menu.pressedMenuYouDeadBackToMainMenu));
         if (texts != null) Caption(back.GameObject, texts, TextMainMenu);
     }
 
@@ -188,8 +194,36 @@ public static class StoryHud
 
     private static void CaptionedButton(GameObject parent, string name, Vector2 pos, Vector2 size, InventoryManager inv, int textInd, Action onClick)
     {
-        var button = UiFactory.CreateButton(parent, name, pos, size, "", onClick);
+        var button = Face(UiFactory.CreateButton(parent, name, pos, size, "", onClick));
         Caption(button.GameObject, inv, textInd);
+    }
+
+    /// <summary>The HUD's look of a button: a dark face, a light label.</summary>
+    private static Button Face(Button button)
+    {
+        button.GetComponent<Image>()!.Color = ButtonFace;
+        foreach (var t in button.GetComponentsInChildren<Text>()) t.Color = Label;
+        return button;
+    }
+
+    /// <summary>A white disc (or ring) on transparent ground, for the stick and the round buttons.</summary>
+    public static Picture Disc(int size, bool ring)
+    {
+        var px = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                float outer = Math.Clamp(r - d, 0f, 1f);
+                float inner = ring ? Math.Clamp(d - (r - size * 0.08f), 0f, 1f) * 0.85f + 0.15f : 1f;
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(255 * outer * inner);
+            }
+        }
+        return new Picture(size, size, px) { Name = ring ? "hudRing" : "hudDisc" };
     }
 
     private static void Pin(GameObject go, Vector2 anchor) => go.GetComponent<RectTransform>()!.Anchor(anchor);
