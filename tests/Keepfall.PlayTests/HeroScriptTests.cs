@@ -41,6 +41,9 @@ public sealed class HeroScriptTests
     [Fact]
     public void The_hero_walks_taps_hides_dies_and_wakes_on_the_next_day()
     {
+        // wardrobe doors take their tap names from a running number kept for the whole process; other runs in
+        // this process (the house has wardrobes) have moved it on, so this run starts it afresh, as a new process would
+        Keepfall.Game.Hero.HiddenShkafDoorScript.nameInd = 0;
         using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
         var result = game.RunScript(Walkthrough, KeepfallGame.ScriptCommands());
         Assert.True(result.Succeeded, result.Message);
