@@ -31,9 +31,10 @@ public class BodyTests
     }
 
     [Theory]
-    [InlineData(0.05f)]
-    [InlineData(0.2f)]
-    public void An_arrow_sized_body_at_15_units_a_second_stops_at_a_thin_wall(float wallThickness)
+    [InlineData(15f, 0.05f)]
+    [InlineData(15f, 0.2f)]
+    [InlineData(150f, 0.05f)] // three units a physics step
+    public void An_arrow_sized_body_at_15_units_a_second_or_faster_stops_at_a_thin_wall(float speed, float wallThickness)
     {
         using var s = new PhysicsScene();
         s.Box("wall", new Vector3(0, 1, -5), new Vector3(3, 3, wallThickness));
@@ -43,14 +44,14 @@ public class BodyTests
             r.UseGravity = false;
         });
         ContactLog log = arrow.AddComponent<ContactLog>();
-        arrow.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, -1.5f), ForceMode.Impulse);
+        arrow.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, -speed * 0.1f), ForceMode.Impulse);
 
         s.Steps(50);
 
         Assert.True(arrow.Transform.Position.Z > -5f, $"the arrow passed the wall: z = {arrow.Transform.Position.Z}");
         Collision hit = Assert.Single(log.Collisions);
         Assert.Equal("wall", hit.Collider.Name);
-        Assert.InRange(hit.RelativeSpeed, 14f, 16f);
+        Assert.InRange(hit.RelativeSpeed, speed * 0.93f, speed * 1.01f);
     }
 
     [Fact]
