@@ -17,15 +17,15 @@ public sealed class HeroScriptTests
         expect-active key4 false
         # back in room A: open the wardrobe and step in; its doors shut behind him
         walk-to shkafHideFront
-        look-at shkafHideDoor0
-        tap shkafHideDoor0
+        look-at shkafHideDoor
+        tap shkafHideDoor
         wait 0.6
         look-at shkafBack
         key W 1.2
         expect-active shkafMonsterVolume true
         # open it from inside and step out
-        look-at shkafHideDoor0
-        tap shkafHideDoor0
+        look-at shkafHideDoor
+        tap shkafHideDoor
         wait 0.6
         expect-active shkafMonsterVolume false
         look-at door1
@@ -41,11 +41,32 @@ public sealed class HeroScriptTests
     [Fact]
     public void The_hero_walks_taps_hides_dies_and_wakes_on_the_next_day()
     {
-        // wardrobe doors take their tap names from a running number kept for the whole process; other runs in
-        // this process (the house has wardrobes) have moved it on, so this run starts it afresh, as a new process would
+        // Wardrobe doors number themselves from a counter shared by the whole process; the script names door 0.
         Keepfall.Game.Hero.HiddenShkafDoorScript.nameInd = 0;
         using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
         var result = game.RunScript(Walkthrough, KeepfallGame.ScriptCommands());
         Assert.True(result.Succeeded, result.Message);
+    }
+
+    [Theory]
+    [InlineData("tap key4", "line 2: tap key4: 'key4' is out of reach")]
+    [InlineData("tap shkafHideDoor", "line 2: tap shkafHideDoor: 'shkafHideDoor' is off screen")]
+    [InlineData("tap nothingHere", "line 2: tap nothingHere: no object named 'nothingHere'")]
+    [InlineData("select-item key4", "line 2: select-item key4: the inventory holds no key4")]
+    [InlineData("walk-to shkafHideFront\nlook-at shkafBack\ntap shkafBack", "line 4: tap shkafBack: 'shkafBack' is hidden behind 'shkafHideDoor")]
+    public void A_script_fails_where_a_player_could_not_do_it(string lines, string message)
+    {
+        using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
+        var result = game.RunScript("wait 3.5\n" + lines, KeepfallGame.ScriptCommands());
+        Assert.False(result.Succeeded);
+        Assert.StartsWith(message, result.Message);
+    }
+
+    [Fact]
+    public void Nothing_is_tapped_while_the_hero_is_still_waking()
+    {
+        using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
+        var result = game.RunScript("tap DoorL", KeepfallGame.ScriptCommands());
+        Assert.Equal("line 1: tap DoorL: the hero is not under the player's control now", result.Message);
     }
 }
