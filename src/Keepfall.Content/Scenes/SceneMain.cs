@@ -61,6 +61,9 @@ public static class SceneMain
         world.Scenes.Registry.Register(Name, Build);
     }
 
+    /// <summary>The settings page's picture of the screen, where the player places the stick.</summary>
+    private static readonly Vector2 StickPreviewSize = new(480, 270);
+
     public static void Build(World world)
     {
         var texts = world.Resources.TryLoad<TextDataSO>(TextDataSO.ResourcePath) ?? GameTexts.BuildTable();
@@ -415,7 +418,8 @@ public static class SceneMain
             GameSettings.Instance?.setAlphaHud(v);
             cfg.setAlphaHud(v);
         });
-        var preview = Area(control, "stickPreview", new Vector2(175, -10), new Vector2(480, 270));
+        var preview = Area(control, "stickPreview", new Vector2(175, -10), StickPreviewSize);
+        cfg.setRealStickPos = p => StoryHud.PlaceStick(p, StickPreviewSize);
         preview.AddComponent<Image>(i => i.Color = new Vector4(0.07f, 0.07f, 0.075f, 1f));
         Frame(preview, new Vector2(480, 270), new Vector4(0.25f, 0.22f, 0.2f, 1f), 1f);
         cfg.cornerLeftBottomGo = Area(preview, "cornerLeftBottom", new Vector2(-180, -85), Vector2.One);
