@@ -525,8 +525,8 @@ public static class SceneMain
         var script = panel.AddComponent<MenuInfoScript>();
         Label(panel, "infoTitle", new Vector2(0, 150), new Vector2(560, 50), texts, 73, 32);
         Label(panel, "infoText", new Vector2(0, 50), new Vector2(560, 120), texts, 93, 22);
-        var gdpr = Area(panel, "gdprCont", new Vector2(0, -80), new Vector2(400, 60));
-        Label(gdpr, "gdprText", Vector2.Zero, new Vector2(400, 40), texts, 72);
+        var gdpr = Area(panel, "gdprCont", new Vector2(0, -80), new Vector2(520, 60));
+        Label(gdpr, "gdprText", Vector2.Zero, new Vector2(520, 50), texts, 72);
         script.gdprContGO = gdpr;
         Btn(panel, "btnInfoClose", new Vector2(290, 170), new Vector2(50, 50), texts, 0, script.hide, "X");
         return panel;
