@@ -1,4 +1,6 @@
 using Keepfall.Content.TestScenes;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
 using Keepfall.Testing;
 
 namespace Keepfall.PlayTests;
@@ -68,5 +70,29 @@ public sealed class HeroScriptTests
         using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
         var result = game.RunScript("tap DoorL", KeepfallGame.ScriptCommands());
         Assert.Equal("line 1: tap DoorL: the hero is not under the player's control now", result.Message);
+    }
+
+    [Fact]
+    public void The_test_location_has_a_low_duct_to_crawl_into_a_door_between_two_zones_and_a_wooden_floor()
+    {
+        using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
+        var result = game.RunScript("wait 3.5\nkey C 0.3\nwalk-to ventDuct\nlook-at ductEnd\nkey W 1.5", KeepfallGame.ScriptCommands());
+        Assert.True(result.Succeeded, result.Message);
+        var hero = game.Get(HeroScript.HeroObjectName).GetComponent<HeroScript>()!;
+        Assert.Equal(1, hero.floorType);
+        Assert.Equal(2, hero.heroVertState);
+        Assert.False(hero.mayUpHero);
+        // standing up is not offered in the duct
+        var inv = InventoryManager.Instance!;
+        Assert.False(inv.upBtnSkinGO!.ActiveSelf);
+        Assert.False(inv.downBtnSkinGO!.ActiveSelf);
+
+        result = game.RunScript("look-at door1\nkey W 1.5\nwalk-to key4", KeepfallGame.ScriptCommands());
+        Assert.True(result.Succeeded, result.Message);
+        Assert.Equal(2, hero.floorType);
+        Assert.True(hero.mayUpHero);
+        // through the door from room A into room B: the zone of the hero and of his navigation proxy
+        Assert.Equal(HeroTestLocation.ZoneRoomB, hero.GetComponent<ZoneIndScript>()!.currZoneInd);
+        Assert.Equal(HeroTestLocation.ZoneRoomB, game.Get("heroNavigationProxy").GetComponent<ZoneIndScript>()!.currZoneInd);
     }
 }
