@@ -45,6 +45,7 @@ public static class SceneMain
     public const string BtnDifficultyLeft = "btnDifficultyLeft";
     public const string BtnDifficultyRight = "btnDifficultyRight";
     public const string BtnConfigClose = "btnConfigClose";
+    public const string BtnFinalBack = "btnFinalBack";
 
     public static string BtnSlotNew(int slot) => "btnSlotNew" + slot;
 
@@ -151,7 +152,9 @@ public static class SceneMain
         menu.PanelArrowsAddedGO = Panel(canvasGo, "PanelArrowsAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
         menu.finalPanelGO = Panel(canvasGo, "finalPanel", Vector2.Zero, new Vector2(700, 360));
-        Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 110), new Vector2(600, 60), texts, 77, 40);
+        Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 100), new Vector2(660, 70), texts, 77, 40, color: BloodColor);
+        Label(menu.finalPanelGO, "TextThanks", new Vector2(0, 20), new Vector2(600, 50), texts, 100, 24, color: DimTextColor);
+        Btn(menu.finalPanelGO, BtnFinalBack, new Vector2(0, -100), new Vector2(280, 56), texts, 36, menu.backFromFinishScene);
         menu.LocationPanelCanvasContainer = Area(canvasGo, "LocationPanelCanvasContainer", Vector2.Zero, new Vector2(1024, 576));
 
         var loading = Cover(canvasGo, "loadingSceneMenu");
