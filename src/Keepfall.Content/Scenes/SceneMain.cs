@@ -301,6 +301,18 @@ public static class SceneMain
         var title = Value(menuGo, "title", new Vector2(-266, 190), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, BloodColor);
         title.GetComponent<Text>()!.Bold = true;
         Pin(title, left);
+        // blood running from the foot of the letters
+        (float x, float length)[] drips = { (-479, 18), (-428, 30), (-355, 12), (-318, 36), (-247, 22), (-226, 10), (-190, 26) };
+        foreach (var (x, length) in drips)
+        {
+            var run = Picture(menuGo, "titleDrip" + x, new Vector2(x, 175 - length / 2), new Vector2(9, length), BloodColor, MenuPictures.Drip);
+            var drop = Picture(menuGo, "titleDrop" + x, new Vector2(x, 177 - length), new Vector2(8, 10), BloodColor, MenuPictures.Dot);
+            foreach (var part in new[] { run, drop })
+            {
+                part.GetComponent<Image>()!.RaycastTarget = false;
+                Pin(part, left);
+            }
+        }
         Pin(Line(menuGo, "titleRule", new Vector2(-336, 140), new Vector2(300, 2), FrameColor), left);
         Pin(Label(menuGo, "tagline", new Vector2(-266, 110), new Vector2(440, 44), texts, 93, 14, TextAnchor.UpperLeft, DimTextColor), left);
 
