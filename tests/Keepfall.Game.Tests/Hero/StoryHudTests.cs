@@ -228,6 +228,32 @@ public sealed class StoryHudTests
     }
 
     [Fact]
+    public void A_taken_item_flies_from_where_the_tap_ended()
+    {
+        using var w = new HeroWorld();
+        w.Build(() =>
+        {
+            w.Prop.AddComponent<Props.Btn3d>(b => b.actionID = GameStates.gameStates.key4_State);
+            w.Prop.AddComponent<Props.ChangeStateAddItem3d>(r =>
+            {
+                r.actionID = GameStates.gameStates.key4_State;
+                r.currtState = 1;
+                r.targetState = 2;
+                r.itemForAddID = Items.gameItems.key4;
+            });
+        });
+        w.Frames(1);
+        var at = w.PropPoint;
+        w.Down(3, at);
+        w.Up(3, at);
+        var icon = Assert.Single(w.Inventory.itemAnimContainer!.GetComponentsInChildren<ItenAnimOnTakeScript>());
+        var start = w.Hud.ScreenToReference(at);
+        var now = icon.GetComponent<RectTransform>()!.AnchoredPosition;
+        // one frame into a one-second flight towards the centre: still close to the tap
+        Assert.True(Vector2.Distance(start, now) < 40f, $"icon at {now}, tap at {start}");
+    }
+
+    [Fact]
     public void Two_items_taken_in_quick_succession_fly_apart_and_are_gone_after_two_and_a_half_seconds()
     {
         using var w = new HeroWorld();
