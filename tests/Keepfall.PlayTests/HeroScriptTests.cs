@@ -95,4 +95,16 @@ public sealed class HeroScriptTests
         Assert.Equal(HeroTestLocation.ZoneRoomB, hero.GetComponent<ZoneIndScript>()!.currZoneInd);
         Assert.Equal(HeroTestLocation.ZoneRoomB, game.Get("heroNavigationProxy").GetComponent<ZoneIndScript>()!.currZoneInd);
     }
+
+    [Fact]
+    public void Select_item_takes_the_item_into_the_hand_through_the_pause_panel_and_closes_it_again()
+    {
+        using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
+        var result = game.RunScript("wait 3.5\nwalk-to key4\nlook-at key4\ntap key4\nselect-item key4", KeepfallGame.ScriptCommands());
+        Assert.True(result.Succeeded, result.Message);
+        var inv = InventoryManager.Instance!;
+        Assert.Equal((int)Items.gameItems.key4, inv.inHandItemInd);
+        Assert.False(inv.cellPanelShown);
+        Assert.False(inv.isPaused);
+    }
 }
