@@ -151,10 +151,11 @@ public static class SceneMain
         menu.PanelInvisibleAddedGO = Panel(canvasGo, "PanelInvisibleAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.PanelArrowsAddedGO = Panel(canvasGo, "PanelArrowsAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
-        menu.finalPanelGO = Panel(canvasGo, "finalPanel", Vector2.Zero, new Vector2(700, 360));
-        Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 100), new Vector2(660, 70), texts, 77, 40, color: BloodColor);
-        Label(menu.finalPanelGO, "TextThanks", new Vector2(0, 20), new Vector2(600, 50), texts, 100, 24, color: DimTextColor);
-        Btn(menu.finalPanelGO, BtnFinalBack, new Vector2(0, -100), new Vector2(280, 56), texts, 36, menu.backFromFinishScene);
+        // the end of the story: a band low on the screen, so the house stands free above it
+        menu.finalPanelGO = Panel(canvasGo, "finalPanel", new Vector2(0, -150), new Vector2(700, 250));
+        Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 70), new Vector2(660, 64), texts, 77, 40, color: BloodColor);
+        Label(menu.finalPanelGO, "TextThanks", new Vector2(0, 14), new Vector2(600, 40), texts, 100, 22, color: DimTextColor);
+        Btn(menu.finalPanelGO, BtnFinalBack, new Vector2(0, -68), new Vector2(280, 56), texts, 36, menu.backFromFinishScene);
         menu.LocationPanelCanvasContainer = Area(canvasGo, "LocationPanelCanvasContainer", Vector2.Zero, new Vector2(1024, 576));
 
         var loading = Cover(canvasGo, "loadingSceneMenu");
