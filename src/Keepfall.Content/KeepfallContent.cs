@@ -20,7 +20,6 @@ public static class KeepfallContent
         SceneMain.Register(world);
         FinishScene.Register(world);
         House.HouseScene.Register(world);
-        LocationStandIn.Register(world); // last: only when no house is registered
     }
 
     /// <summary>The game's script commands, which replace the pending ones of the same names.</summary>

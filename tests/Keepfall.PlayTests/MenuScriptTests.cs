@@ -14,15 +14,29 @@ public sealed class MenuScriptTests : IDisposable
         Cli.Run("prefs", "list", "--data-dir", _temp.Path).Output.Replace("\r\n", "\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]
-    public void A_new_story_stores_the_slot_summary_and_loads_the_house()
+    public void A_new_story_and_the_way_back_through_the_pause_panel_store_the_slot_summary()
     {
-        var r = Play("new-game 1 venom hard\nexpect-active House true\n");
+        var r = Play("new-game 1 venom hard\nexpect-active House true\nback-to-menu\nexpect-active btnNewGame true\n");
 
         Assert.True(r.ExitCode == 0, r.Error);
         var lines = PrefLines();
         Assert.Contains("SlotStateisEmpty1\tint\t1", lines);
         Assert.Contains("SlotStateenemie1\tint\t1", lines);
         Assert.Contains("SlotStatedifficulty1\tint\t3", lines);
+    }
+
+    [Fact]
+    public void A_stored_story_is_continued_in_a_later_run_and_survival_leaves_the_slots_alone()
+    {
+        Assert.Equal(0, Play("new-game 0 dementorShiva easy\nback-to-menu\n").ExitCode);
+
+        var r = Play("continue 0\nexpect-active House true\nback-to-menu\nsurvival\nexpect-active House true\n");
+
+        Assert.True(r.ExitCode == 0, r.Error);
+        var lines = PrefLines();
+        Assert.Contains("SlotStateenemie0\tint\t5", lines);
+        Assert.Contains("SlotStatedifficulty0\tint\t1", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("SlotStateisEmpty1", StringComparison.Ordinal));
     }
 
     [Theory]

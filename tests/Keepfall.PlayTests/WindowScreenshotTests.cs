@@ -92,4 +92,13 @@ public sealed class WindowScreenshotTests(WindowScreenshots shots) : IClassFixtu
         }
         Assert.Equal(2, run.Log.Count(l => l.StartsWith("screenshot: ", StringComparison.Ordinal)));
     }
+
+    [XvfbFact]
+    public void Full_screen_fills_the_display()
+    {
+        var run = shots.FullScreen!;
+        Assert.True(run.Outcome.Code == 0, $"exit {run.Outcome.Code}: {run.Outcome.Error}");
+        var p = run.Picture();
+        Assert.Equal((WindowScreenshots.ScreenWidth, WindowScreenshots.ScreenHeight), (p.Width, p.Height));
+    }
 }

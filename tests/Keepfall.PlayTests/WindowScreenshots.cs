@@ -12,6 +12,8 @@ public sealed class WindowScreenshots : IDisposable
 {
     public const int ScriptWidth = 960;
     public const int ScriptHeight = 540;
+    public const int ScreenWidth = 1152;
+    public const int ScreenHeight = 648;
 
     private readonly TempFolder _temp = new();
 
@@ -25,7 +27,14 @@ public sealed class WindowScreenshots : IDisposable
 
         string script = _temp.File("shot.txt", $"frames 3\nscreenshot {ScriptShotPath}\nframes 3\n");
         Scripted = Play(environment, "scripted", "--width", $"{ScriptWidth}", "--height", $"{ScriptHeight}", "--script", script, "--screenshot", AfterScriptPath);
+
+        // Full screen on a display of another size than the window's default.
+        using var other = VirtualDisplay.Start(ScreenWidth, ScreenHeight);
+        var otherEnvironment = new Dictionary<string, string?> { ["DISPLAY"] = other.Name, ["WAYLAND_DISPLAY"] = null };
+        FullScreen = Play(otherEnvironment, "fullscreen", "--fullscreen", "--screenshot", Path.Combine(_temp.Path, "fullscreen.png"));
     }
+
+    public GameRun? FullScreen { get; }
 
     public GameRun? English { get; }
 

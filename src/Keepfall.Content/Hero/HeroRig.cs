@@ -79,6 +79,7 @@ public static class HeroRig
 
         var walk = new GameObject(world, "heroGoAnimator", hero.Transform);
         var walkCycle = walk.AddComponent<HeroGoAnimatorScript>();
+        var walkAnimator = walk.AddComponent<Animator>(a => a.Controller = WalkCycle(walkCycle));
 
         var nav = new GameObject(world, "heroNavigationProxy");
         nav.Transform.Position = spawn;
@@ -93,7 +94,7 @@ public static class HeroRig
         {
             h.currLocationGO = location;
             h.targetHeroToGoNavigationGO = nav;
-            h.heroGoAnimator = walkCycle;
+            h.heroGoAnimator = walkAnimator;
             h.cameraWakeUpTemplate = WakeUpCamera(wakeUpShotSeconds);
             h.cameraDeadTemplate = DeathCamera();
         });
@@ -101,6 +102,22 @@ public static class HeroRig
         var look = location.AddComponent<LocationController2>();
         location.AddComponent<DesktopControls>();
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone);
+    }
+
+    /// <summary>Footfalls a second of the walk cycle at full speed.</summary>
+    public const float StepsPerSecond = 2f;
+
+    /// <summary>The walk cycle: a looping clip with two footfalls, run at the hero's speed through "sppedMult".</summary>
+    public static AnimatorController WalkCycle(HeroGoAnimatorScript steps)
+    {
+        float cycle = 2f / StepsPerSecond;
+        var clip = new AnimationClip("walk", cycle, loop: true)
+            .Event(cycle * 0.25f, steps.playStepSound)
+            .Event(cycle * 0.75f, steps.playStepSound);
+        var controller = new AnimatorController("heroGo") { DefaultState = "walk" };
+        controller.AddParameter(HeroScript.WalkSpeedParameter, AnimatorParameterType.Float, 0f);
+        controller.AddState("walk", clip).SpeedParameter = HeroScript.WalkSpeedParameter;
+        return controller;
     }
 
     /// <summary>

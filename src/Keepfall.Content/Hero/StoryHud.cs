@@ -51,7 +51,6 @@ public static class StoryHud
     public const float SensitivityMax = 5f;
 
     private static readonly Vector4 Control = new(0.85f, 0.85f, 0.8f, 0.55f);
-    private static readonly Vector4 DamageRed = new(0.6f, 0.02f, 0.02f, 0.5f);
     private static readonly Vector4 ButtonFace = new(0.12f, 0.11f, 0.11f, 0.8f);
     private static readonly Vector4 Label = new(0.92f, 0.88f, 0.8f, 1f);
     private static readonly Vector4 PanelColour = new(0.05f, 0.05f, 0.06f, 0.92f);
@@ -163,7 +162,6 @@ public static class StoryHud
         {
             damage.AddComponent<PanelDamageScript>();
             foreach (var g in damage.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-            if (damage.GetComponent<Image>() is { } flash) flash.Color = DamageRed;
         }
         if (menu.MenuYouDeadGO is not { } dead) return;
         dead.AddComponent<MenuYouDeadScript>(s => s.isShow = false);
@@ -196,6 +194,19 @@ public static class StoryHud
     {
         var button = Face(UiFactory.CreateButton(parent, name, pos, size, "", onClick));
         Caption(button.GameObject, inv, textInd);
+    }
+
+    /// <summary>
+    /// Puts the HUD's stick where the player placed it on the settings page's picture of the screen
+    /// (<paramref name="previewPos"/>: the stick's place from the picture's centre, in its reference pixels).
+    /// </summary>
+    public static void PlaceStick(Vector3 previewPos, Vector2 previewSize)
+    {
+        var stick = InventoryManager.Instance?.joystickGO?.GetComponent<FixedJoystick>();
+        if (stick == null) return;
+        var k = Canvas.DefaultReferenceSize / previewSize;
+        var p = (new Vector2(previewPos.X, previewPos.Y) + previewSize / 2f) * k;
+        stick.setStickPos(new Vector3(p, 0f));
     }
 
     /// <summary>The HUD's look of a button: a dark face, a light label.</summary>

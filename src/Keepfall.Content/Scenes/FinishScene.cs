@@ -16,9 +16,15 @@ public static class FinishScene
     public static void Build(World world)
     {
         var camera = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 1.7f, 9f);
-        camera.Transform.LocalEulerAngles = new Vector3(-6f, 0f, 0f);
+        camera.Transform.Position = new Vector3(-1.5f, 2.2f, 12f);
+        camera.Transform.LocalEulerAngles = new Vector3(2f, 0f, 0f);
         camera.AddComponent<Camera>(c => c.ClearColor = new Vector4(0.32f, 0.27f, 0.3f, 1f));
+
+        var env = RenderScene.Of(world).Environment;
+        env.AmbientColor = new Vector3(0.22f, 0.18f, 0.2f);
+        env.FogColor = new Vector3(0.32f, 0.27f, 0.3f);
+        env.FogStart = 25f;
+        env.FogEnd = 70f;
 
         var ground = Shapes.Look(new Vector4(0.16f, 0.2f, 0.12f, 1f), SurfaceTexture.Stone);
         var walls = Shapes.Look(new Vector4(0.22f, 0.2f, 0.2f, 1f), SurfaceTexture.Wood);
@@ -27,7 +33,7 @@ public static class FinishScene
         var dawn = Shapes.Look(new Vector4(1f, 0.75f, 0.5f, 1f), emission: new Vector3(1f, 0.7f, 0.45f));
         Shapes.StaticBox(world, "ground", new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), ground);
         Shapes.StaticBox(world, "house", new Vector3(0, 2.5f, -4), new Vector3(8, 5, 6), walls);
-        var top = Shapes.StaticBox(world, "roof", new Vector3(0, 5.6f, -4), new Vector3(6.2f, 6.2f, 6.4f), roof);
+        var top = Shapes.StaticBox(world, "roof", new Vector3(0, 5f, -4), new Vector3(5.66f, 5.66f, 5.9f), roof);
         top.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
         Shapes.StaticBox(world, "door", new Vector3(0, 1.1f, -0.95f), new Vector3(1.2f, 2.2f, 0.1f), board);
         for (int i = 0; i < 2; i++)

@@ -55,6 +55,17 @@ public static class MenuPictures
         return (1f, 1f, 1f, 1f - Smooth(0.8f, 1f, r));
     }));
 
+    private static readonly Lazy<Picture> s_drip = new(() => Make("drip", 16, 64, (x, y) =>
+    {
+        // a run of blood that narrows as it goes down
+        float dx = MathF.Abs(x - 0.5f) * 2f;
+        float half = 0.95f - 0.55f * y;
+        return (1f, 1f, 1f, 1f - Smooth(half - 0.2f, half, dx));
+    }));
+
+    /// <summary>A white run that narrows downwards (tinted by the image's colour); a dot at its foot makes the drop.</summary>
+    public static Picture Drip => s_drip.Value;
+
     /// <summary>Black towards the edges of the screen, clear in the middle.</summary>
     public static Picture Vignette => s_vignette.Value;
 

@@ -45,6 +45,7 @@ public static class SceneMain
     public const string BtnDifficultyLeft = "btnDifficultyLeft";
     public const string BtnDifficultyRight = "btnDifficultyRight";
     public const string BtnConfigClose = "btnConfigClose";
+    public const string BtnFinalBack = "btnFinalBack";
 
     public static string BtnSlotNew(int slot) => "btnSlotNew" + slot;
 
@@ -60,6 +61,9 @@ public static class SceneMain
         GameTexts.Register(world.Resources);
         world.Scenes.Registry.Register(Name, Build);
     }
+
+    /// <summary>The settings page's picture of the screen, where the player places the stick.</summary>
+    private static readonly Vector2 StickPreviewSize = new(480, 270);
 
     public static void Build(World world)
     {
@@ -147,8 +151,11 @@ public static class SceneMain
         menu.PanelInvisibleAddedGO = Panel(canvasGo, "PanelInvisibleAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.PanelArrowsAddedGO = Panel(canvasGo, "PanelArrowsAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
-        menu.finalPanelGO = Panel(canvasGo, "finalPanel", Vector2.Zero, new Vector2(700, 360));
-        Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 110), new Vector2(600, 60), texts, 77, 40);
+        // the end of the story: a band low on the screen, so the house stands free above it
+        menu.finalPanelGO = Panel(canvasGo, "finalPanel", new Vector2(0, -150), new Vector2(700, 250));
+        Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 70), new Vector2(660, 64), texts, 77, 40, color: BloodColor);
+        Label(menu.finalPanelGO, "TextThanks", new Vector2(0, 14), new Vector2(600, 40), texts, 100, 22, color: DimTextColor);
+        Btn(menu.finalPanelGO, BtnFinalBack, new Vector2(0, -68), new Vector2(280, 56), texts, 36, menu.backFromFinishScene);
         menu.LocationPanelCanvasContainer = Area(canvasGo, "LocationPanelCanvasContainer", Vector2.Zero, new Vector2(1024, 576));
 
         var loading = Cover(canvasGo, "loadingSceneMenu");
@@ -298,6 +305,18 @@ public static class SceneMain
         var title = Value(menuGo, "title", new Vector2(-266, 190), new Vector2(440, 96), "KEEPFALL", 76, TextAnchor.MiddleLeft, BloodColor);
         title.GetComponent<Text>()!.Bold = true;
         Pin(title, left);
+        // blood running from the foot of the letters
+        (float x, float length)[] drips = { (-479, 18), (-428, 30), (-355, 12), (-318, 36), (-247, 22), (-226, 10), (-190, 26) };
+        foreach (var (x, length) in drips)
+        {
+            var run = Picture(menuGo, "titleDrip" + x, new Vector2(x, 175 - length / 2), new Vector2(9, length), BloodColor, MenuPictures.Drip);
+            var drop = Picture(menuGo, "titleDrop" + x, new Vector2(x, 177 - length), new Vector2(8, 10), BloodColor, MenuPictures.Dot);
+            foreach (var part in new[] { run, drop })
+            {
+                part.GetComponent<Image>()!.RaycastTarget = false;
+                Pin(part, left);
+            }
+        }
         Pin(Line(menuGo, "titleRule", new Vector2(-336, 140), new Vector2(300, 2), FrameColor), left);
         Pin(Label(menuGo, "tagline", new Vector2(-266, 110), new Vector2(440, 44), texts, 93, 14, TextAnchor.UpperLeft, DimTextColor), left);
 
@@ -415,7 +434,8 @@ public static class SceneMain
             GameSettings.Instance?.setAlphaHud(v);
             cfg.setAlphaHud(v);
         });
-        var preview = Area(control, "stickPreview", new Vector2(175, -10), new Vector2(480, 270));
+        var preview = Area(control, "stickPreview", new Vector2(175, -10), StickPreviewSize);
+        cfg.setRealStickPos = p => StoryHud.PlaceStick(p, StickPreviewSize);
         preview.AddComponent<Image>(i => i.Color = new Vector4(0.07f, 0.07f, 0.075f, 1f));
         Frame(preview, new Vector2(480, 270), new Vector4(0.25f, 0.22f, 0.2f, 1f), 1f);
         cfg.cornerLeftBottomGo = Area(preview, "cornerLeftBottom", new Vector2(-180, -85), Vector2.One);
@@ -521,8 +541,8 @@ public static class SceneMain
         var script = panel.AddComponent<MenuInfoScript>();
         Label(panel, "infoTitle", new Vector2(0, 150), new Vector2(560, 50), texts, 73, 32);
         Label(panel, "infoText", new Vector2(0, 50), new Vector2(560, 120), texts, 93, 22);
-        var gdpr = Area(panel, "gdprCont", new Vector2(0, -80), new Vector2(400, 60));
-        Label(gdpr, "gdprText", Vector2.Zero, new Vector2(400, 40), texts, 72);
+        var gdpr = Area(panel, "gdprCont", new Vector2(0, -80), new Vector2(520, 60));
+        Label(gdpr, "gdprText", Vector2.Zero, new Vector2(520, 50), texts, 72);
         script.gdprContGO = gdpr;
         Btn(panel, "btnInfoClose", new Vector2(290, 170), new Vector2(50, 50), texts, 0, script.hide, "X");
         return panel;

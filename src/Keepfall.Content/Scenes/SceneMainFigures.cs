@@ -149,7 +149,7 @@ public static class SceneMainFigures
     private static GameObject BuildShiva(World world, Transform? parent, string name)
     {
         var root = new GameObject(world, name, parent);
-        var skin = Skin(new Vector4(0.34f, 0.28f, 0.42f, 1f));
+        var skin = Skin(new Vector4(0.2f, 0.19f, 0.24f, 1f));
         var cloth = Skin(new Vector4(0.2f, 0.05f, 0.05f, 1f), SurfaceTexture.Cloth);
         var horn = Skin(new Vector4(0.8f, 0.75f, 0.62f, 1f));
         var eye = Shapes.Look(new Vector4(1f, 0.8f, 0.2f, 1f), emission: new Vector3(2f, 1.4f, 0.2f));
@@ -165,12 +165,17 @@ public static class SceneMainFigures
         Shapes.Part(head, "hornR", MeshKind.Cylinder, new Vector3(0.15f, 0.24f, 0), new Vector3(0.05f, 0.3f, 0.05f), horn, new Vector3(0, 0, -28));
         Shapes.Part(head, "eyeL", MeshKind.Sphere, new Vector3(-0.07f, 0.03f, -0.16f), new Vector3(0.05f, 0.035f, 0.03f), eye);
         Shapes.Part(head, "eyeR", MeshKind.Sphere, new Vector3(0.07f, 0.03f, -0.16f), new Vector3(0.05f, 0.035f, 0.03f), eye);
+        Shapes.Part(head, "jaw", MeshKind.Box, new Vector3(0, -0.12f, -0.12f), new Vector3(0.2f, 0.07f, 0.12f), cloth);
+        for (int t = 0; t < 4; t++)
+            Shapes.Part(head, "fang" + t, MeshKind.Box, new Vector3(-0.06f + t * 0.04f, -0.09f, -0.18f), new Vector3(0.018f, 0.05f, 0.015f), horn);
         foreach (var (side, x) in new[] { ("L", -0.55f), ("R", 0.55f) })
         {
             var arm = Joint(spine, "arm" + side, new Vector3(x, 0.78f, 0));
             Shapes.Part(arm, "upperArm" + side, MeshKind.Capsule, new Vector3(0, -0.42f, 0), new Vector3(0.22f, 0.9f, 0.22f), skin);
             var lower = Joint(spine, "armLow" + side, new Vector3(x * 0.9f, 0.35f, 0.05f));
             Shapes.Part(lower, "lowerArm" + side, MeshKind.Capsule, new Vector3(0, -0.35f, -0.12f), new Vector3(0.18f, 0.8f, 0.18f), skin, new Vector3(-25, 0, 0));
+            for (int f = 0; f < 3; f++)
+                Shapes.Part(arm, "talon" + side + f, MeshKind.Capsule, new Vector3((f - 1) * 0.06f, -0.95f, -0.04f), new Vector3(0.035f, 0.26f, 0.035f), horn, new Vector3(-12, 0, (f - 1) * 10));
             var leg = Joint(hips, "leg" + side, new Vector3(x * 0.4f, -0.1f, 0));
             Shapes.Part(leg, "leg" + side + "Part", MeshKind.Capsule, new Vector3(0, -0.45f, 0), new Vector3(0.26f, 0.95f, 0.26f), skin);
         }

@@ -112,8 +112,18 @@ public static class HeroSteering
     /// <summary>How far off the centre of the view (degrees) a look may end.</summary>
     public const float LookTolerance = 1.5f;
 
-    private static GameObject Require(GameDriver driver, string name) =>
-        driver.Find(name) ?? throw new ScriptFailure($"no object named '{name}'");
+    /// <summary>
+    /// An object by its name. A prop of which many copies exist takes its tap name by adding a running number to
+    /// its name; such a prop is also found by the name without the number, when only one answers to it.
+    /// </summary>
+    public static GameObject Require(GameDriver driver, string name)
+    {
+        if (driver.Find(name) is { } exact) return exact;
+        var numbered = driver.World.AllObjects(includeInactive: false)
+            .Where(go => go.Name.Length > name.Length && go.Name.StartsWith(name, StringComparison.Ordinal) && go.Name[name.Length..].All(char.IsAsciiDigit))
+            .ToList();
+        return numbered.Count == 1 ? numbered[0] : throw new ScriptFailure($"no object named '{name}'");
+    }
 
     private static HeroScript Hero(GameDriver driver) =>
         driver.World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroScript>() ?? throw new ScriptFailure("there is no hero in the running scene");

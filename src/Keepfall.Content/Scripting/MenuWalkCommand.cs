@@ -13,11 +13,18 @@ public abstract class MenuWalkCommand : ScriptCommand
     /// <summary>How long a walk may wait for its scene after the last press.</summary>
     public const float SceneWaitSeconds = 10f;
 
+    /// <summary>How long a walk waits for a button to come on screen (a location's display shows once the hero is awake).</summary>
+    public const float ButtonWaitSeconds = 15f;
+
     protected static ScriptAction Walk(IReadOnlyList<MenuStep> steps, string arrivesAt) => context =>
     {
         foreach (var step in steps)
         {
-            if (step.Press != null) context.Driver.Press(step.Press);
+            if (step.Press != null)
+            {
+                WaitUntilPressable(context, step.Press);
+                context.Driver.Press(step.Press);
+            }
             if (step.WaitSeconds > 0f) context.Driver.Seconds(step.WaitSeconds);
         }
         int frames = (int)Math.Ceiling(SceneWaitSeconds * context.World.FrameRate);
@@ -26,4 +33,18 @@ public abstract class MenuWalkCommand : ScriptCommand
             throw ScriptFailure.Expected($"the scene \"{arrivesAt}\"", $"\"{context.World.Scenes.ActiveScene}\"");
         context.Driver.Seconds(SceneMainScript.PanelWait);
     };
+
+    /// <summary>Runs frames until a player could press the element, at most <see cref="ButtonWaitSeconds"/>.</summary>
+    private static void WaitUntilPressable(ScriptContext context, string element)
+    {
+        var ui = context.Host.Ui;
+        if (ui == null) return;
+        int frames = (int)Math.Ceiling(ButtonWaitSeconds * context.World.FrameRate);
+        for (int i = 0; i < frames; i++)
+        {
+            var found = ui.Find(element);
+            if (!found.Found || found.Problem == null) return;
+            context.Driver.Frames(1);
+        }
+    }
 }

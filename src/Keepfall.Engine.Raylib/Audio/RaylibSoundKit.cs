@@ -35,7 +35,17 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
         try
         {
             AlsaErrors.Silence();
-            InitAudioDevice();
+            // raylib's own warning when there is no device would say it a second time, on the terminal.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                InitAudioDevice();
+            }
+            finally
+            {
+                SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+
             if (!IsAudioDeviceReady())
             {
                 log("audio: no audio device, running silent");

@@ -3,7 +3,7 @@ using Keepfall.Engine.Rendering;
 
 namespace Keepfall.Game.Hero;
 
-/// <summary>Widens an orthographic camera on screens narrower than the design's 1024 : 576, once, before the first frame.</summary>
+/// <summary>Widens an orthographic camera on screens narrower than 1024 : 576, once, before the first frame.</summary>
 public sealed class CameraResize : Component
 {
     public float targetWidth = 1024f;

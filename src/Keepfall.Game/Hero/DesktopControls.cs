@@ -34,8 +34,8 @@ public sealed class DesktopControls : Component
         if (input.GetKeyDown(Key.Tab) && hud != null) togglePausePanel(hud, onFoot);
         if (input.GetKeyDown(Key.Escape))
         {
-            var panel = CanvasPanelBasic.currCanvasPanelGO?.GetComponent<CanvasPanelBasic>();
-            if (panel != null && !panel.IsDestroyed) panel.clozePanel();
+            var panel = openPanel;
+            if (panel != null) panel.clozePanel();
             else if (hud != null) togglePausePanel(hud, onFoot);
         }
     }
@@ -44,8 +44,12 @@ public sealed class DesktopControls : Component
     private static void togglePausePanel(InventoryManager hud, bool onFoot)
     {
         if (hud.cellPanelShown) hud.backFromCellPanel();
-        else if (onFoot && CanvasPanelBasic.currCanvasPanelGO == null && !hud.isPaused) hud.showCellPanel();
+        else if (onFoot && openPanel == null && !hud.isPaused) hud.showCellPanel();
     }
+
+    /// <summary>The close-up panel on screen, if any (a panel taken away at once leaves a destroyed object behind).</summary>
+    private static CanvasPanelBasic? openPanel =>
+        CanvasPanelBasic.currCanvasPanelGO is { IsDestroyed: false } go ? go.GetComponent<CanvasPanelBasic>() : null;
 
     /// <summary>The screen point the centre tap touches.</summary>
     public Vector2 centre => World.ScreenSize / 2f;

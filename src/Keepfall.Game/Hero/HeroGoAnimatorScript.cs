@@ -3,8 +3,8 @@ using Keepfall.Engine;
 namespace Keepfall.Game.Hero;
 
 /// <summary>
-/// The walk cycle of the hero: it runs at <see cref="sppedMult"/> times its own pace (1 at full speed, 0 when
-/// he stands still) and plays a footstep of the floor he walks on at each footfall.
+/// The footsteps of the hero's walk animation: its clip calls <see cref="playStepSound"/> at each footfall, and
+/// the hero runs the clip at his speed (the float parameter "sppedMult": 1 at full speed, 0 standing still).
 /// </summary>
 public sealed class HeroGoAnimatorScript : Component
 {
@@ -14,25 +14,9 @@ public sealed class HeroGoAnimatorScript : Component
 
     public const float StepVolume = 0.15f;
 
-    /// <summary>The walk cycle's speed factor, written by the hero each frame.</summary>
-    public float sppedMult;
-
-    /// <summary>Footfalls a second at full speed.</summary>
-    public float stepsPerSecond = 2f;
-
     public HeroScript? heroScript;
 
-    private float _phase;
-
     protected override void Awake() => heroScript ??= GetComponentInParent<HeroScript>() ?? World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroScript>();
-
-    protected override void Update()
-    {
-        _phase += World.Time.DeltaTime * sppedMult * stepsPerSecond;
-        if (_phase < 1f) return;
-        _phase -= MathF.Floor(_phase);
-        playStepSound();
-    }
 
     /// <summary>A footfall: one of the four steps of the floor type, silent while the hero is in the air.</summary>
     public void playStepSound()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Engine;
+using Keepfall.Engine.Animation;
 using Keepfall.Engine.Physics;
 using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
@@ -41,8 +42,10 @@ public sealed partial class HeroScript : Component
     public int passDoorInd;
     public int passDoorDirection;
 
-    /// <summary>The walk animation's speed factor, written each frame once the first wake-up is over.</summary>
-    public HeroGoAnimatorScript? heroGoAnimator;
+    /// <summary>The walk animation; its float parameter "sppedMult" is written each frame once the first wake-up is over.</summary>
+    public Animator? heroGoAnimator;
+
+    public const string WalkSpeedParameter = "sppedMult";
 
     public HeroMoveController? moveController;
 
@@ -124,7 +127,7 @@ public sealed partial class HeroScript : Component
         {
             float full = heroVertState == 1 ? moveController.sppeedUpState : moveController.sppeedDownState;
             heroGoAnimMult = full > 0f ? moveController.getVelocitiMagnitude() / full : 0f;
-            if (heroGoAnimator != null) heroGoAnimator.sppedMult = heroGoAnimMult;
+            heroGoAnimator?.SetFloat(WalkSpeedParameter, heroGoAnimMult);
         }
         if (rotateToEnemie && mainCameraGO != null)
         {

@@ -285,10 +285,20 @@ public sealed partial class InventoryManager
         var anim = go.AddComponent<ItenAnimOnTakeScript>();
         var canvas = Canvas.Of(itemAnimContainer);
         Vector2 toCanvas(Vector2 screen) => canvas?.ScreenToReference(screen) ?? screen;
-        var tap = toCanvas(World.Input.MousePosition);
+        var tap = toCanvas(tapPoint());
         var centre = canvas != null ? canvas.Size / 2f : Vector2.Zero;
         var hand = inHandGO.GetComponent<RectTransform>() is { } r ? toCanvas(r.ScreenCenter) : centre;
         anim.takeAnim(new Vector3(tap, 0f), new Vector3(centre, 0f), new Vector3(hand, 0f), itemAddedInd);
+    }
+
+    /// <summary>Where the tap that took the item ended: a touch lifted this frame, else the mouse.</summary>
+    private Vector2 tapPoint()
+    {
+        foreach (var p in World.Input.Pointers)
+        {
+            if (p.Up) return p.Position;
+        }
+        return World.Input.MousePosition;
     }
 
     /// <summary>Resets the invisibility display (the invisibility controls come with that feature).</summary>

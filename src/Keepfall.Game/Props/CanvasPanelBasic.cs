@@ -53,6 +53,7 @@ public class CanvasPanelBasic : Component
     public static void fastDestroy()
     {
         var go = currCanvasPanelGO;
+        currCanvasPanelGO = null;
         if (go == null || go.IsDestroyed) return;
         go.World.DestroyImmediate(go);
     }

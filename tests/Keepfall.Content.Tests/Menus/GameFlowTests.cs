@@ -254,9 +254,14 @@ public sealed class GameFlowTests
         Assert.Contains(host.Sound.Played, p => p.Track == MenuMain.musicFinishScene);
         Assert.Single(host.Analytics.Events, e => e.Name == "Game_Complete");
 
-        menu.backFromFinishScene();
+        host.Seconds(SceneMainScript.PanelWait);
+        host.Press(SceneMain.BtnFinalBack);
         host.Frames(1);
         Assert.Equal(SceneMain.Name, host.World.Scenes.ActiveScene);
         Assert.False(menu.inGameZone);
+        Assert.Contains(host.Sound.Played, p => p.Track == MenuMain.musicMenu);
+        host.Seconds(SceneMainScript.PanelWait);
+        Assert.True(host.CanPress(SceneMain.BtnNewGame), host.Locate(SceneMain.BtnNewGame).Problem);
+        Assert.False(host.CanPress(SceneMain.BtnFinalBack));
     }
 }

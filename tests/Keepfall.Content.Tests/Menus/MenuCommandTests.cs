@@ -1,4 +1,5 @@
 using Keepfall.Content.Scenes;
+using Keepfall.Content.TestScenes;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Persistence;

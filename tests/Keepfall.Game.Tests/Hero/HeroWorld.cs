@@ -206,6 +206,7 @@ public sealed class HeroWorld : IDisposable
         MenuMain.Instance = null;
         LocationScriptBasic.Instance = null;
         InventoryManager.Instance = null;
+        Props.CanvasPanelBasic.currCanvasPanelGO = null;
         HiddenShkafDoorScript.nameInd = 0;
     }
 

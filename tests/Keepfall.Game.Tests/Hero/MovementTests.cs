@@ -191,6 +191,22 @@ public sealed class MovementTests
     }
 
     [Fact]
+    public void The_walk_cycle_steps_twice_a_second_at_full_speed_and_not_at_all_standing_still()
+    {
+        using var w = new HeroWorld();
+        w.Prop.Transform.Position = new Vector3(10f, 1.8f, 10f);
+        w.Seconds(1f);
+        w.Sound.ClearRecord();
+        w.Seconds(2f);
+        Assert.DoesNotContain(w.Sound.Played, p => p.Number is >= 1 and <= 4);
+        StickFullForward(w);
+        w.Seconds(0.5f);
+        w.Sound.ClearRecord();
+        w.Seconds(2f);
+        Assert.InRange(w.Sound.Played.Count(p => p.Number is >= 1 and <= 4), 3, 5);
+    }
+
+    [Fact]
     public void The_hero_walks_where_the_view_turned()
     {
         using var w = new HeroWorld();

@@ -100,6 +100,51 @@ public sealed class StoryHudTests
     }
 
     [Fact]
+    public void Escape_closes_an_open_close_up_panel_before_it_opens_the_pause_panel()
+    {
+        using var w = new HeroWorld();
+        GameObject? panel = null;
+        w.Build(() =>
+        {
+            panel = new GameObject(w.World, "closeUp", w.Hud.Transform);
+            panel.AddComponent<RectTransform>(r => r.Stretch());
+            panel.AddComponent<Props.CanvasPanelBasic>();
+        });
+        w.Frames(1);
+        Assert.Same(panel, Props.CanvasPanelBasic.currCanvasPanelGO);
+        w.World.Input.Feed.KeyDown(Key.Escape);
+        w.Frames(2);
+        Assert.True(panel!.IsDestroyed);
+        Assert.False(w.Inventory.cellPanelShown);
+        w.World.Input.Feed.KeyUp(Key.Escape);
+        w.Frames(1);
+        w.World.Input.Feed.KeyDown(Key.Escape);
+        w.Frames(2);
+        Assert.True(w.Inventory.cellPanelShown);
+    }
+
+    [Fact]
+    public void After_a_death_took_the_close_up_panel_away_the_pause_key_works_again()
+    {
+        using var w = new HeroWorld();
+        w.Build(() =>
+        {
+            var panel = new GameObject(w.World, "closeUp", w.Hud.Transform);
+            panel.AddComponent<RectTransform>(r => r.Stretch());
+            panel.AddComponent<Props.CanvasPanelBasic>();
+        });
+        w.Frames(1);
+        w.Hero.killHero(w.HeroGO.Transform, 0);
+        w.Seconds(4.1f);
+        w.Press(Content.Hero.StoryHud.BtnYouDeadContinue);
+        w.Seconds(0.6f + HeroWorld.WakeUpShot);
+        Assert.True(w.Hero.isAlive);
+        w.World.Input.Feed.KeyDown(Key.Tab);
+        w.Frames(2);
+        Assert.True(w.Inventory.cellPanelShown);
+    }
+
+    [Fact]
     public void The_pause_key_does_nothing_while_the_hero_is_not_in_control()
     {
         using var w = new HeroWorld(wakeUp: false);
@@ -180,6 +225,32 @@ public sealed class StoryHudTests
         Assert.Equal(1, IntPar(w.Inventory.gameControlAnimator));
         Assert.True(w.Stick.isShown);
         Assert.False(w.Inventory.isPaused);
+    }
+
+    [Fact]
+    public void A_taken_item_flies_from_where_the_tap_ended()
+    {
+        using var w = new HeroWorld();
+        w.Build(() =>
+        {
+            w.Prop.AddComponent<Props.Btn3d>(b => b.actionID = GameStates.gameStates.key4_State);
+            w.Prop.AddComponent<Props.ChangeStateAddItem3d>(r =>
+            {
+                r.actionID = GameStates.gameStates.key4_State;
+                r.currtState = 1;
+                r.targetState = 2;
+                r.itemForAddID = Items.gameItems.key4;
+            });
+        });
+        w.Frames(1);
+        var at = w.PropPoint;
+        w.Down(3, at);
+        w.Up(3, at);
+        var icon = Assert.Single(w.Inventory.itemAnimContainer!.GetComponentsInChildren<ItenAnimOnTakeScript>());
+        var start = w.Hud.ScreenToReference(at);
+        var now = icon.GetComponent<RectTransform>()!.AnchoredPosition;
+        // one frame into a one-second flight towards the centre: still close to the tap
+        Assert.True(Vector2.Distance(start, now) < 40f, $"icon at {now}, tap at {start}");
     }
 
     [Fact]

@@ -5,14 +5,15 @@ using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Localisation;
 using Keepfall.Game.Menus;
+using Keepfall.Content.Scenes;
 using static Keepfall.Content.Scenes.SceneMainUi;
 
-namespace Keepfall.Content.Scenes;
+namespace Keepfall.Content.TestScenes;
 
 /// <summary>
-/// A stand-in for the house ("scene1") when no house is registered (content tests of the menu use it): a dark
-/// room, the object "Location", and a pause button whose panel leaves for the main menu after a confirmation,
-/// under the same names as the game's display, so a story or survival can be started and left.
+/// A small location registered as "scene1" in place of the house, for tests of the menu's walks: a dark room, the
+/// object "Location", and a pause button whose panel leaves for the main menu after a confirmation, under the same
+/// names as the game's display, so a story or survival can be started and left at once.
 /// </summary>
 public static class LocationStandIn
 {
