@@ -40,4 +40,18 @@ public sealed class HouseSceneTests : IDisposable
         Assert.True(Quaternion.Dot(closed, _game.Object("doorStete1").Transform.Rotation) < 0.8f, "the cell door swings open");
         Assert.Equal(0, _game.ItemCount("key1"));
     }
+
+    [Fact]
+    public void The_first_start_hint_sign_turns_to_face_the_hero()
+    {
+        var sign = _game.Object("firstHintSign");
+        var hero = _game.Object(Keepfall.Game.Hero.HeroScript.HeroObjectName);
+        hero.Transform.Position += new Vector3(-1.5f, 0f, -1f);
+        _game.Seconds(0.1f);
+
+        var to = hero.Transform.Position - sign.Transform.Position;
+        var facing = Vector3.Transform(Vector3.UnitZ, sign.Transform.Rotation);
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)), facing) > 0.99f);
+        Assert.Equal(0f, facing.Y, 3);
+    }
 }

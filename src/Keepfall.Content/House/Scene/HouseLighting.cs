@@ -26,7 +26,8 @@ public static class HouseLighting
         new("kitchen", Source.Candle, 21.0, 4.0, 1.0, 0.9),
         new("pantry", Source.Moon, 29.6, 3.0, 2.0, 0.3),
         new("bathroom", Source.Candle, 28.0, 6.0, 1.1, 0.7),
-        new("hall", Source.HangingLamp, 15.0, 12.5, 2.3, 1.1),
+        new("hall", Source.HangingLamp, 15.0, 12.5, 2.3, 1.3),
+        new("hall", Source.Candle, 20.5, 9.0, 1.1, 0.7),
         new("hall", Source.Candle, 10.0, 9.0, 1.1, 0.6),
         new("livingRoom", Source.Candle, 22.0, 16.0, 1.2, 0.7),
         new("hiddenStudy", Source.Candle, 32.5, 12.0, 0.9, 0.6),
@@ -59,7 +60,7 @@ public static class HouseLighting
 
     public static void Build(GameObject root, RenderEnvironment environment)
     {
-        environment.AmbientColor = new Vector3(0.045f, 0.045f, 0.06f);
+        environment.AmbientColor = new Vector3(0.055f, 0.053f, 0.068f);
         environment.FogColor = new Vector3(0.008f, 0.008f, 0.012f);
         environment.FogStart = 3f;
         environment.FogEnd = 17f;

@@ -48,7 +48,7 @@ public static class HouseMaterials
         Add("night", 0.02f, 0.03f, 0.05f, SurfaceTexture.None, 1f);
         ByName["flame"] = new Material(new Vector4(1f, 0.62f, 0.25f, 1f)) { Name = "flame", Emission = new Vector3(1.6f, 0.85f, 0.3f), Unlit = true };
         ByName["lamp glass"] = new Material(new Vector4(1f, 0.82f, 0.5f, 1f)) { Name = "lamp glass", Emission = new Vector3(1.2f, 0.9f, 0.5f), Unlit = true };
-        ByName["moonlight"] = new Material(new Vector4(0.25f, 0.32f, 0.45f, 1f)) { Name = "moonlight", Emission = new Vector3(0.18f, 0.24f, 0.36f) };
+        ByName["moonlight"] = new Material(new Vector4(0.10f, 0.13f, 0.19f, 1f)) { Name = "moonlight", Emission = new Vector3(0.05f, 0.07f, 0.11f) };
         ByName["screen noise"] = new Material(new Vector4(0.7f, 0.7f, 0.72f, 1f), SurfaceTexture.Noise) { Name = "screen noise", Emission = new Vector3(0.45f, 0.45f, 0.5f), Mapping = TextureMapping.MeshUv };
         ByName["screen picture"] = new Material(new Vector4(0.35f, 0.55f, 0.45f, 1f)) { Name = "screen picture", Emission = new Vector3(0.25f, 0.45f, 0.35f) };
         ByName["water"] = new Material(new Vector4(0.35f, 0.45f, 0.55f, 0.8f)) { Name = "water", Emission = new Vector3(0.05f, 0.07f, 0.09f) };

@@ -68,7 +68,11 @@ public static class HousePrefabs
 
     // ---- doors in the walls --------------------------------------------------------------------------------
 
-    private sealed record Leaf(Vector3 Hinge, float Yaw, float Width, float Height, Vector3 Normal);
+    private sealed record Leaf(Vector3 Hinge, float Yaw, float Width, float Height, Vector3 Normal)
+    {
+        /// <summary>Unit vector across the wall into room B.</summary>
+        public Vector3 TowardB { get; init; }
+    }
 
     /// <summary>The closed leaf of an opening: hinged at one side, lying in the wall, its width along its local +X.</summary>
     private static Leaf LeafOf(OpeningPlan o)
@@ -76,25 +80,40 @@ public static class HousePrefabs
         bool alongZ = HouseGeometry.IsAlongZ(o) ?? throw new InvalidOperationException($"{o.Name} is not on a shared edge.");
         float sill = (float)HousePlan.Room(o.RoomA).FloorAt(o.X);
         float w = (float)o.Width, h = (float)o.Height;
+        var b = HousePlan.Room(o.RoomB);
+        var towardB = alongZ ? new Vector3(MathF.Sign((float)(b.CentreX - o.X)), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign((float)(b.CentreZ - o.Z)));
         return alongZ
-            ? new Leaf(At(o.X, sill, o.Z - o.Width / 2), -90f, w, h, Vector3.UnitX)
-            : new Leaf(At(o.X - o.Width / 2, sill, o.Z), 0f, w, h, Vector3.UnitZ);
+            ? new Leaf(At(o.X, sill, o.Z - o.Width / 2), -90f, w, h, Vector3.UnitX) { TowardB = towardB }
+            : new Leaf(At(o.X - o.Width / 2, sill, o.Z), 0f, w, h, Vector3.UnitZ) { TowardB = towardB };
+    }
+
+    /// <summary>
+    /// A swinging leaf hung on room B's face of the wall, clear of the frame, and the yaw at which it lies open folded
+    /// flat against that face, out of the way of anyone passing.
+    /// </summary>
+    private static (Vector3 Hinge, float OpenYaw) Folding(Leaf leaf)
+    {
+        var hinge = leaf.Hinge + leaf.TowardB * (float)(HouseShell.FrameDepth / 2 + 0.02);
+        var quarter = Vector3.Transform(Vector3.UnitX, Turn(leaf.Yaw + 90f));
+        float side = Vector3.Dot(quarter, leaf.TowardB) > 0 ? 1f : -1f;
+        return (hinge, leaf.Yaw + side * 172f);
     }
 
     private static OpeningPlan Opening(string name) =>
         HousePlan.Openings.FirstOrDefault(o => o.Name == name) ?? throw new KeyNotFoundException($"No opening {name} in the plan.");
 
     /// <summary>A door leaf swinging about its hinge, tappable from both sides, at the values its state is open.</summary>
-    public static GameObject SwingDoor(GameObject props, string name, string material, int openSound, int shutSound, float swing = -95f)
+    public static GameObject SwingDoor(GameObject props, string name, string material, int openSound, int shutSound)
     {
         var p = Plan(name);
         var o = Opening(name);
         var leaf = LeafOf(o);
-        var door = Create(Holder(props, p), p, leaf.Hinge, leaf.Yaw, new Vector3(leaf.Width, leaf.Height, 0.12f), new Vector3(leaf.Width / 2, leaf.Height / 2, 0f));
+        var (hinge, openYaw) = Folding(leaf);
+        var door = Create(Holder(props, p), p, hinge, leaf.Yaw, new Vector3(leaf.Width, leaf.Height, 0.12f), new Vector3(leaf.Width / 2, leaf.Height / 2, 0f));
         Part(door, "leaf", new Vector3(leaf.Width / 2, leaf.Height / 2, 0f), new Vector3(leaf.Width - 0.02f, leaf.Height - 0.02f, LeafThickness), material);
         Part(door, "handle", new Vector3(leaf.Width - 0.12f, 1.0f, 0.05f), new Vector3(0.1f, 0.03f, 0.04f), "black iron");
         Part(door, "handleBack", new Vector3(leaf.Width - 0.12f, 1.0f, -0.05f), new Vector3(0.1f, 0.03f, 0.04f), "black iron");
-        TurnTo(door, o.State, door, v => Euler(leaf.Yaw + (HouseStateMeanings.IsOpen(o.State, v) ? swing : 0f)), DoorSeconds, OpenShut(o.State, openSound, shutSound));
+        TurnTo(door, o.State, door, v => Euler(HouseStateMeanings.IsOpen(o.State, v) ? openYaw : leaf.Yaw), DoorSeconds, OpenShut(o.State, openSound, shutSound));
         return door;
     }
 
@@ -104,7 +123,7 @@ public static class HousePrefabs
     /// <summary>The iron-bound cell door: the key turns the lock, then the door swings open.</summary>
     public static GameObject CellDoor(GameObject props, string name)
     {
-        var door = SwingDoor(props, name, "rusted iron", MetalOpen, MetalShut, swing: 95f);
+        var door = SwingDoor(props, name, "rusted iron", MetalOpen, MetalShut);
         var leaf = LeafOf(Opening(name));
         Part(door, "band1", new Vector3(leaf.Width / 2, 0.4f, 0f), new Vector3(leaf.Width, 0.08f, LeafThickness + 0.02f), "black iron");
         Part(door, "band2", new Vector3(leaf.Width / 2, 1.7f, 0f), new Vector3(leaf.Width, 0.08f, LeafThickness + 0.02f), "black iron");
@@ -123,13 +142,13 @@ public static class HousePrefabs
         var o = Opening(name);
         var leaf = LeafOf(o);
         var blocks = props.CreateChild(name + "_blocks");
-        blocks.Transform.Position = leaf.Hinge;
+        blocks.Transform.Position = leaf.Hinge - leaf.TowardB * (float)(HouseShell.FrameDepth / 2 + 0.04);
         blocks.Transform.Rotation = Turn(leaf.Yaw);
-        var bar = Part(blocks, "ironBar", new Vector3(leaf.Width / 2, 1.1f, 0.12f), new Vector3(leaf.Width + 0.5f, 0.12f, 0.06f), "black iron");
+        var bar = Part(blocks, "ironBar", new Vector3(leaf.Width / 2, 1.1f, 0f), new Vector3(leaf.Width + 0.5f, 0.12f, 0.06f), "black iron");
         ShowWhen(door, StateOf(p), bar, v => v == 1);
         var boards = blocks.CreateChild("boards");
         for (int i = 0; i < 4; i++)
-            Part(boards, "board" + i, new Vector3(leaf.Width / 2, 0.5f + i * 0.5f, 0.14f), new Vector3(leaf.Width + 0.4f, 0.16f, 0.04f), "dark boards", Vec.Euler(0f, 0f, i % 2 == 0 ? 12f : -10f));
+            Part(boards, "board" + i, new Vector3(leaf.Width / 2, 0.5f + i * 0.5f, 0f), new Vector3(leaf.Width + 0.4f, 0.16f, 0.04f), "dark boards", Vec.Euler(0f, 0f, i % 2 == 0 ? 12f : -10f));
         ShowWhen(door, StateOf(p), boards, v => v == 4);
         return door;
     }
@@ -182,7 +201,9 @@ public static class HousePrefabs
         var p = Plan(name);
         string state = StateOf(p);
         float yaw = FacingYaw(p);
-        var lever = Create(Holder(props, p), p, Position(p), yaw, new Vector3(0.25f, 0.45f, 0.25f), new Vector3(0f, 0f, 0.1f));
+        // On the face of the wall it stands before; the plate and handle stand out of it by a hand's breadth.
+        var onWall = Position(p) - Vector3.Transform(Vector3.UnitZ, Turn(yaw)) * (WallGap(p) - (float)HouseShell.WallThickness / 2 - 0.01f);
+        var lever = Create(Holder(props, p), p, onWall, yaw, new Vector3(0.22f, 0.42f, 0.14f), new Vector3(0f, 0f, 0.07f));
         Part(lever, "plate", Vector3.Zero, new Vector3(0.18f, 0.36f, 0.04f), "black iron");
         var handle = lever.CreateChild("handle", new Vector3(0f, 0f, 0.05f));
         Part(handle, "arm", new Vector3(0f, 0.14f, 0.04f), new Vector3(0.04f, 0.3f, 0.04f), "rusted iron");
@@ -252,8 +273,9 @@ public static class HousePrefabs
         var o = Opening(StateOf(p));
         var leaf = LeafOf(o);
         var leafGo = props.CreateChild(o.Name + "_leaf");
+        var (hinge, openYaw) = Folding(leaf);
         leafGo.Layer = Layers.IgnoreNavMesh;
-        leafGo.Transform.Position = leaf.Hinge;
+        leafGo.Transform.Position = hinge;
         leafGo.Transform.Rotation = Turn(leaf.Yaw);
         leafGo.AddComponent<BoxCollider>(c =>
         {
@@ -261,7 +283,7 @@ public static class HousePrefabs
             c.Center = new Vector3(leaf.Width / 2, leaf.Height / 2, 0f);
         });
         Part(leafGo, "planks", new Vector3(leaf.Width / 2, leaf.Height / 2, 0f), new Vector3(leaf.Width - 0.02f, leaf.Height - 0.02f, LeafThickness), "old oak");
-        TurnTo(leafGo, o.State, leafGo, v => Euler(leaf.Yaw + (HouseStateMeanings.IsOpen(o.State, v) ? 95f : 0f)), DoorSeconds, OpenShut(o.State, WoodOpen, WoodShut));
+        TurnTo(leafGo, o.State, leafGo, v => Euler(HouseStateMeanings.IsOpen(o.State, v) ? openYaw : leaf.Yaw), DoorSeconds, OpenShut(o.State, WoodOpen, WoodShut));
 
         float yaw = FacingYaw(p);
         var bolt = Create(props, p, Position(p), yaw, new Vector3(0.4f, 0.2f, 0.25f), Vector3.Zero);

@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Rendering;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Hints;
 using Keepfall.Game.Props;
 
 namespace Keepfall.Content.House;
@@ -43,6 +44,7 @@ public static class HouseScene
         var sign = HouseDressing.HintSign(root);
 
         var rig = HeroRig.Build(world, HousePlaceObjects.HeroSpawn + new System.Numerics.Vector3(0f, 0.5f, 0f), d => d.firstHintGO = sign);
+        sign.AddComponent<StartHintScript>(h => h.heroGO = rig.Hero);
         world.Find("matrac_1")!.GetComponent<Btn3d>()!.onPressed.AddListener(rig.Director.matrasOpened);
         new GameObject(world, "desktopControls").AddComponent<DesktopControls>();
 
