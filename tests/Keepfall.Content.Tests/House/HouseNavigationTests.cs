@@ -77,11 +77,11 @@ public sealed class HouseOpenWaysTests : IClassFixture<OpenHouseFixture>
     }
 
     [Fact]
-    public void Every_room_monsters_may_enter_is_reached_from_the_spawn_point_once_its_doors_are_open()
+    public void Every_room_but_the_ducts_is_reached_from_the_spawn_point_once_its_doors_are_open()
     {
         var start = HouseWays.WalkablePoint(_game, HousePlan.Room(HousePlan.StartRoom))!.Value;
 
-        var unreached = HousePlan.Rooms.Where(r => r.MonstersMayEnter)
+        var unreached = HousePlan.Rooms.Where(r => r.Kind != RoomKind.Duct)
             .Where(r => HouseWays.WalkablePoint(_game, r) is not { } p || _game.PathStatus(start, p) != NavPathStatus.Complete)
             .Select(r => r.Id).ToList();
 
