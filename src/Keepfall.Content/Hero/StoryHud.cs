@@ -133,8 +133,9 @@ public static class StoryHud
         }
         inv.cellGO = cells;
         inv.itemInPanelContainer = UiFactory.CreateStretched(panel, "itemInPanelContainer").GameObject;
-        Caption(UiFactory.CreateText(panel, "sensitivityLabel", new Vector2(-200, -20), new Vector2(200, 30), "", 18).GameObject, inv, TextSensitivity);
-        var slider = UiFactory.CreateSlider(panel, SensitivitySlider, new Vector2(60, -20), new Vector2(320, 24), SensitivityMin, SensitivityMax,
+        // the label takes the left part of the panel, wide enough for its longest language on one line; the slider the right part
+        Caption(UiFactory.CreateText(panel, "sensitivityLabel", new Vector2(-205, -20), new Vector2(320, 30), "", 18, TextAnchor.MiddleRight).GameObject, inv, TextSensitivity);
+        var slider = UiFactory.CreateSlider(panel, SensitivitySlider, new Vector2(155, -20), new Vector2(330, 24), SensitivityMin, SensitivityMax,
             GameSettings.Instance?.getSensitivityControl() ?? 2f);
         slider.OnValueChanged.Add(inv.sensitivityChanged);
         inv.sensitivitySliderGO = slider.GameObject;

@@ -1,3 +1,4 @@
+using Keepfall.Content.Hero;
 using Keepfall.Content.Scenes;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
@@ -11,7 +12,17 @@ namespace Keepfall.Content.Tests.Menus;
 [Collection(MenuCollection.Name)]
 public sealed class LegibilityTests
 {
-    public static TheoryData<int> Languages => new() { 0, 1, 2, 3, 4, 5 };
+    /// <summary>The canvases whose language-following texts are checked: the menu's and the story HUD's, in every language.</summary>
+    public static TheoryData<string, int> CanvasesAndLanguages
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var canvas in new[] { "MenuCanvas", StoryHud.CanvasName })
+                for (int lang = 0; lang < 6; lang++) data.Add(canvas, lang);
+            return data;
+        }
+    }
 
     /// <summary>The menu with the line-up and difficulty panels made, so their texts are there too.</summary>
     private static MenuHost Opened()
@@ -25,22 +36,25 @@ public sealed class LegibilityTests
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_text_of_the_table_fits_its_box(int lang)
+    [MemberData(nameof(CanvasesAndLanguages))]
+    public void Every_text_of_the_table_fits_its_box(string canvas, int lang)
     {
         using var host = Opened();
         var texts = host.Menu.textData!;
         var problems = new List<string>();
+        int checkedTexts = 0;
         foreach (var go in host.World.AllObjects())
         {
             var listener = go.GetComponent<TextChangeLanguageListener>();
             if (listener == null) continue;
             var text = (listener.targetGO ?? go).GetComponent<Text>();
-            if (text?.RectTransform == null || Canvas.Of(text.GameObject)?.GameObject.Name != "MenuCanvas") continue;
+            if (text?.RectTransform == null || Canvas.Of(text.GameObject)?.GameObject.Name != canvas) continue;
+            checkedTexts++;
             string value = texts.getText(listener.textInd, lang);
             var problem = TextFit.Problem(text, value);
             if (problem != null) problems.Add($"{go.Name} (entry {listener.textInd}, \"{value}\"): {problem}");
         }
+        Assert.True(checkedTexts > 0, $"no language-following text on {canvas}");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -1,10 +1,18 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Keepfall.Testing.Display;
 
-/// <summary>An Xvfb server on a free display number, for the lifetime of the object.</summary>
-public sealed class VirtualDisplay : IDisposable
+/// <summary>
+/// An Xvfb server on a display number it picked itself, for the lifetime of the object. The server chooses the
+/// number (<c>-displayfd</c>), so test processes starting displays at the same time never land on one number,
+/// and it is stopped with SIGTERM, so it removes its lock file and socket instead of leaving them behind.
+/// </summary>
+public sealed partial class VirtualDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+
     private readonly Process _process;
 
     private VirtualDisplay(Process process, int number)
@@ -39,60 +47,55 @@ public sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start(int width, int height)
     {
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
-        for (int n = 90 + (Environment.ProcessId % 50); n < 400; n++)
+        var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        // the server writes the number of the display it took to its standard output once it accepts clients
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            info.ArgumentList.Add($":{n}");
-            info.ArgumentList.Add("-screen");
-            info.ArgumentList.Add("0");
-            info.ArgumentList.Add($"{width}x{height}x24");
-            info.ArgumentList.Add("-nolisten");
-            info.ArgumentList.Add("tcp");
-            var process = Process.Start(info)!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !process.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    return new VirtualDisplay(process, n);
-                }
-
-                Thread.Sleep(50);
-            }
-
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-
-            process.Dispose();
+            info.ArgumentList.Add(arg);
         }
 
-        throw new InvalidOperationException("could not start Xvfb on any display");
+        var process = Process.Start(info)!;
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) errors.Enqueue(e.Data);
+        };
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (line.Wait(StartTimeout) && int.TryParse(line.Result?.Trim(), out int number))
+        {
+            return new VirtualDisplay(process, number);
+        }
+
+        Stop(process);
+        process.Dispose();
+        throw new InvalidOperationException($"Xvfb did not start a display: {string.Join(" | ", errors)}");
     }
 
     public void Dispose()
     {
+        Stop(_process);
+        _process.Dispose();
+    }
+
+    /// <summary>Asks the server to quit (it then cleans up after itself); kills it if it does not within five seconds.</summary>
+    private static void Stop(Process process)
+    {
         try
         {
-            if (!_process.HasExited)
+            if (process.HasExited) return;
+            _ = Kill(process.Id, SigTerm);
+            if (!process.WaitForExit(5000))
             {
-                _process.Kill();
-                _process.WaitForExit(5000);
+                process.Kill();
+                process.WaitForExit(5000);
             }
         }
         catch (InvalidOperationException)
         {
         }
-
-        _process.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
 }
