@@ -54,4 +54,18 @@ public sealed class HouseSceneTests : IDisposable
         Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)), facing) > 0.99f);
         Assert.Equal(0f, facing.Y, 3);
     }
+
+    [Fact]
+    public void The_lever_code_on_the_guard_room_wall_is_seen_from_the_middle_of_the_room()
+    {
+        var room = HousePlan.Room("guardRoom");
+        var eye = new Vector3((float)room.CentreX, 1.5f, (float)room.CentreZ);
+        var paint = _game.Object("clueLeversPaint").Transform.Position;
+
+        bool hit = Keepfall.Engine.Physics.PhysicsWorld.Of(_game.World).Raycast(eye, Vector3.Normalize(paint - eye), out var at, 20f, Keepfall.Engine.Physics.LayerMask.DefaultRaycastLayers);
+
+        Assert.True(hit);
+        Assert.StartsWith("wall", at.GameObject.Name);
+        Assert.True(Vector3.Distance(at.Point, paint) < 0.2f, $"the view stops at {at.GameObject.Name} {at.Point}");
+    }
 }

@@ -34,7 +34,7 @@ public static class HouseDressing
         new("guardRoom", "desk", 5.2, 16.2, 1.2, 0.75, 0.7, "dark wood"),
         new("guardRoom", "monitor", 5.2, 16.35, 0.6, 0.45, 0.35, "black iron", 0.75),
         new("guardRoom", "chair", 5.0, 15.3, 0.45, 0.9, 0.45, "dark wood"),
-        new("guardRoom", "rack", 2.2, 13.0, 0.3, 1.8, 1.2, "rusted iron"),
+        new("guardRoom", "rack", 5.75, 12.0, 0.3, 1.8, 1.2, "rusted iron"),
         new("corridor", "bench", 8.7, 7.0, 0.4, 0.45, 1.5, "dark boards"),
         new("workshop", "workbench", 10.6, 7.4, 2.0, 0.9, 0.7, "dark wood"),
         new("workshop", "toolboard", 16.9, 2.5, 0.05, 1.0, 1.6, "planks", 1.0),
@@ -101,6 +101,41 @@ public static class HouseDressing
         foreach (var (room, material) in Wainscot) AddWainscot(dressing, HousePlan.Room(room), material);
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind is RoomKind.Room or RoomKind.Corridor && r.Level >= 0)) AddWindows(dressing, r);
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind is not (RoomKind.Stairs or RoomKind.Outside))) AddDust(dressing, r);
+        AddLeverClue(dressing);
+    }
+
+    /// <summary>Segments (a to g, clockwise from the top, g the middle bar) lit for each digit.</summary>
+    private static readonly string[] Segments = ["abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
+
+    /// <summary>The lever code painted on the guard-room wall: the digits of the three-lever lock, in red.</summary>
+    private static void AddLeverClue(GameObject parent)
+    {
+        var p = HousePlan.Places.Single(q => q.Kind == PlaceKind.Clue);
+        var room = HousePlan.Room(p.Room);
+        var clue = parent.CreateChild(p.Name + "Paint");
+        // On the west wall's face, reading from the room (local +X runs along the wall, towards -z).
+        clue.Transform.Position = At(room.X0 + HouseShell.WallThickness / 2 + 0.01, room.Floor + 1.5, p.Z);
+        clue.Transform.Rotation = Yaw(90f);
+        const float w = 0.16f, h = 0.28f, t = 0.03f;
+        int[] code = [0, 1, 3];
+        for (int i = 0; i < code.Length; i++)
+        {
+            float x = (i - 1) * 0.3f;
+            foreach (char seg in Segments[code[i]])
+            {
+                var (c, size) = seg switch
+                {
+                    'a' => (new Vector3(x, h / 2, 0f), new Vector3(w, t, 0.005f)),
+                    'b' => (new Vector3(x + w / 2, h / 4, 0f), new Vector3(t, h / 2, 0.005f)),
+                    'c' => (new Vector3(x + w / 2, -h / 4, 0f), new Vector3(t, h / 2, 0.005f)),
+                    'd' => (new Vector3(x, -h / 2, 0f), new Vector3(w, t, 0.005f)),
+                    'e' => (new Vector3(x - w / 2, -h / 4, 0f), new Vector3(t, h / 2, 0.005f)),
+                    'f' => (new Vector3(x - w / 2, h / 4, 0f), new Vector3(t, h / 2, 0.005f)),
+                    _ => (new Vector3(x, 0f, 0f), new Vector3(w, t, 0.005f)),
+                };
+                Part(clue, $"digit{i}{seg}", c, size, "red paint");
+            }
+        }
     }
 
     /// <summary>A band of the room's own material along the lower metre of each wall, left open at the room's openings.</summary>
