@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Content.Scenes;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
@@ -51,9 +52,8 @@ public static class StoryHud
     public const float SensitivityMax = 5f;
 
     private static readonly Vector4 Control = new(0.85f, 0.85f, 0.8f, 0.55f);
-    private static readonly Vector4 ButtonFace = new(0.12f, 0.11f, 0.11f, 0.8f);
+    private static readonly Vector4 Knob = new(0.62f, 0.05f, 0.04f, 0.8f);
     private static readonly Vector4 Label = new(0.92f, 0.88f, 0.8f, 1f);
-    private static readonly Vector4 PanelColour = new(0.05f, 0.05f, 0.06f, 0.92f);
 
     /// <summary>Builds the display under <paramref name="parent"/> and hands its parts to the inventory manager.</summary>
     public static Canvas Build(World world, Transform parent, InventoryManager inv)
@@ -64,18 +64,18 @@ public static class StoryHud
         // the story controls
         var controls = UiFactory.CreateStretched(hud, "gameControl").GameObject;
         inv.gameControlAnimator = HudPanel.Attach(controls);
-        var pause = Face(UiFactory.CreateButton(controls, BtnPause, new Vector2(-60, -50), new Vector2(70, 70), "II", inv.showCellPanel));
+        var pause = Face(UiFactory.CreateButton(controls, BtnPause, new Vector2(-60, -50), new Vector2(70, 70), null, inv.showCellPanel), HudPictures.Plate.Pause);
         Pin(pause.GameObject, new Vector2(1, 1));
         var sitUp = UiFactory.CreateElement(controls, "sitUp", new Vector2(-90, 130), new Vector2(110, 110), new Vector2(1, 0)).GameObject;
         var sitUpBtn = Face(UiFactory.CreateButton(sitUp, BtnSitUp, Vector2.Zero, new Vector2(110, 110), null, inv.upDownPressed)).GameObject;
-        sitUpBtn.GetComponent<Image>()!.Sprite = Disc(64, ring: false);
+        sitUpBtn.GetComponent<Image>()!.Sprite = HudPictures.Round;
         var down = UiFactory.CreateText(sitUp, "downBtnSkin", Vector2.Zero, new Vector2(110, 110), "v", 48).GameObject;
         var up = UiFactory.CreateText(sitUp, "upBtnSkin", Vector2.Zero, new Vector2(110, 110), "^", 48).GameObject;
         inv.sitUpGO = sitUp;
         inv.sitUpBtn = sitUpBtn;
         inv.downBtnSkinGO = down;
         inv.upBtnSkinGO = up;
-        var inHand = UiFactory.CreateImage(controls, "inHand", new Vector2(-90, 280), new Vector2(90, 90), PanelColour).GameObject;
+        var inHand = Plated(UiFactory.CreateImage(controls, "inHand", new Vector2(-90, 280), new Vector2(90, 90)), HudPictures.Plate.Slot).GameObject;
         Pin(inHand, new Vector2(1, 0));
         var inHandContainer = UiFactory.CreateStretched(inHand, "inHandContainer").GameObject;
         var inHandAmount = UiFactory.CreateText(inHand, "inHandAmount", new Vector2(30, -30), new Vector2(40, 30), "", 18).GameObject;
@@ -89,7 +89,7 @@ public static class StoryHud
         // the stick and the crosshair
         var ring = UiFactory.CreateImage(hud, StickName, StickPlace, new Vector2(StickSize, StickSize), Control, Disc(128, ring: true));
         Pin(ring.GameObject, Vector2.Zero);
-        var knob = UiFactory.CreateImage(ring.GameObject, "handle", Vector2.Zero, new Vector2(StickSize * 0.45f, StickSize * 0.45f), Control, Disc(64, ring: false));
+        var knob = UiFactory.CreateImage(ring.GameObject, "handle", Vector2.Zero, new Vector2(StickSize * 0.45f, StickSize * 0.45f), Knob, Disc(64, ring: false));
         knob.RaycastTarget = false;
         ring.GameObject.AddComponent<FixedJoystick>(j =>
         {
@@ -97,7 +97,7 @@ public static class StoryHud
             j.handle = knob.RectTransform;
         });
         inv.joystickGO = ring.GameObject;
-        var cross = UiFactory.CreateImage(controls, Crosshair, Vector2.Zero, new Vector2(6, 6), new Vector4(1f, 1f, 1f, 0.7f));
+        var cross = UiFactory.CreateImage(controls, Crosshair, Vector2.Zero, new Vector2(7, 7), new Vector4(1f, 1f, 1f, 0.7f), MenuPictures.Dot);
         cross.RaycastTarget = false;
 
         // the day message
@@ -109,13 +109,14 @@ public static class StoryHud
         var cover = UiFactory.CreateStretched(hud, "cellPanel").GameObject;
         cover.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
         inv.cellPanelAnimator = HudPanel.Attach(cover);
-        var panel = UiFactory.CreateImage(cover, "cellPanelBox", Vector2.Zero, new Vector2(760, 460), PanelColour).GameObject;
+        var panel = Plated(UiFactory.CreateImage(cover, "cellPanelBox", Vector2.Zero, new Vector2(760, 460)), HudPictures.Plate.Panel).GameObject;
         inv.gameHeaderTextGO = UiFactory.CreateText(panel, PauseHeader, new Vector2(0, 195), new Vector2(720, 40), "", 22).GameObject;
         var cells = new GameObject[CellCount];
         for (int c = 0; c < CellCount; c++)
         {
-            var cell = UiFactory.CreateImage(panel, CellName(c), new Vector2(-315 + 90 * c, 90), new Vector2(80, 80), new Vector4(0.2f, 0.2f, 0.22f, 1f)).GameObject;
-            var active = UiFactory.CreateImage(cell, "activeState", Vector2.Zero, new Vector2(80, 80), new Vector4(0.9f, 0.75f, 0.3f, 0.5f));
+            var cell = Plated(UiFactory.CreateImage(panel, CellName(c), new Vector2(-315 + 90 * c, 90), new Vector2(80, 80)), HudPictures.Plate.Slot).GameObject;
+            // the chosen cell stands out as a raised, red-rimmed plate
+            var active = Plated(UiFactory.CreateImage(cell, "activeState", Vector2.Zero, new Vector2(80, 80)), HudPictures.Plate.Button);
             active.RaycastTarget = false;
             var notActive = UiFactory.CreateStretched(cell, "notActiveState").GameObject;
             var amount = UiFactory.CreateText(cell, "amountText", new Vector2(25, -25), new Vector2(40, 26), "", 16).GameObject;
@@ -138,11 +139,12 @@ public static class StoryHud
         var slider = UiFactory.CreateSlider(panel, SensitivitySlider, new Vector2(155, -20), new Vector2(330, 24), SensitivityMin, SensitivityMax,
             GameSettings.Instance?.getSensitivityControl() ?? 2f);
         slider.OnValueChanged.Add(inv.sensitivityChanged);
+        StyleSlider(slider);
         inv.sensitivitySliderGO = slider.GameObject;
         CaptionedButton(panel, BtnPauseBack, new Vector2(-140, -170), new Vector2(220, 60), inv, TextResume, inv.backFromCellPanel);
         CaptionedButton(panel, BtnPauseToMenu, new Vector2(140, -170), new Vector2(220, 60), inv, TextMainMenu, inv.backToMenuPressed);
 
-        var sure = UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240), PanelColour).GameObject;
+        var sure = Plated(UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240)), HudPictures.Plate.Panel).GameObject;
         Caption(UiFactory.CreateText(sure, "areYouSureText", new Vector2(0, 50), new Vector2(440, 90), "", 22).GameObject, inv, TextLeaveQuestion);
         CaptionedButton(sure, BtnAreYouSureYes, new Vector2(-110, -60), new Vector2(180, 60), inv, TextYes, inv.areYouSurePanelYES);
         CaptionedButton(sure, BtnAreYouSureNo, new Vector2(110, -60), new Vector2(180, 60), inv, TextNo, inv.areYouSurePanelNO);
@@ -210,12 +212,32 @@ public static class StoryHud
         stick.setStickPos(new Vector3(p, 0f));
     }
 
-    /// <summary>The HUD's look of a button: a dark face, a light label.</summary>
-    private static Button Face(Button button)
+    /// <summary>The HUD's look of a button: a raised dark plate with a blood-red rim, a light label.</summary>
+    private static Button Face(Button button, HudPictures.Plate plate = HudPictures.Plate.Button)
     {
-        button.GetComponent<Image>()!.Color = ButtonFace;
+        Plated(button.GetComponent<Image>()!, plate);
         foreach (var t in button.GetComponentsInChildren<Text>()) t.Color = Label;
         return button;
+    }
+
+    /// <summary>Shows one of the HUD's plates at the image's own size.</summary>
+    private static Image Plated(Image image, HudPictures.Plate plate)
+    {
+        image.Sprite = HudPictures.For(plate, image.RectTransform!.SizeDelta);
+        image.Color = Vector4.One;
+        return image;
+    }
+
+    /// <summary>The sensitivity slider in the HUD's look: a sunken track, a blood-red fill, a round light handle.</summary>
+    private static void StyleSlider(Slider slider)
+    {
+        Plated(slider.GetComponent<Image>()!, HudPictures.Plate.Slot);
+        if (slider.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Knob;
+        if (slider.HandleRect?.GetComponent<Image>() is { } handle)
+        {
+            handle.Sprite = MenuPictures.Dot;
+            handle.Color = Label;
+        }
     }
 
     /// <summary>A white disc (or ring) on transparent ground, for the stick and the round buttons.</summary>
