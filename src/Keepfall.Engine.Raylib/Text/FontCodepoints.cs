@@ -21,6 +21,7 @@ public static class FontCodepoints
         Range(0x100, 0x17F); // Latin Extended-A
         Range(0x400, 0x45F); // Cyrillic
         Range(0x2010, 0x2026); // dashes, quotes, ellipsis
+        list.Add(0x202F);    // narrow no-break space: French before ? ! ; :
         list.Add(0x2039);    // single angle quotes: carousel arrows
         list.Add(0x203A);
         list.Add(0x20AC);    // euro

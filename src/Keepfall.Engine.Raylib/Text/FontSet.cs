@@ -28,11 +28,59 @@ public sealed class FontSet : IDisposable
         _owned = owned;
         Path = path;
         _log = log;
+        foreach (var atlas in atlases)
+        {
+            GiveSpacesWidth(atlas);
+        }
+
         var font = atlases[0];
         _glyphs = new HashSet<int>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             _glyphs.Add(font.Glyphs[i].Value);
+        }
+    }
+
+    /// <summary>The width of a narrow no-break space (French puts one before "?" and "!") as a share of a space's.</summary>
+    public const float NarrowSpaceShare = 0.6f;
+
+    /// <summary>
+    /// Raylib gives glyphs without ink no advance of their own, except the plain space, so the no-break spaces would
+    /// be drawn and measured with no width at all: they get a space's advance (the narrow one a share of it).
+    /// </summary>
+    private static unsafe void GiveSpacesWidth(Font font)
+    {
+        GlyphInfo* space = null;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == ' ')
+            {
+                space = &font.Glyphs[i];
+            }
+        }
+
+        int advance = space == null ? 0 : space->AdvanceX > 0 ? space->AdvanceX : (int)font.Recs[space - font.Glyphs].Width;
+        if (advance <= 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            if (glyph.AdvanceX > 0 || font.Recs[i].Width > 0)
+            {
+                continue;
+            }
+
+            if (glyph.Value == 0xA0)
+            {
+                glyph.AdvanceX = advance;
+            }
+            else if (glyph.Value == 0x202F)
+            {
+                glyph.AdvanceX = Math.Max(1, (int)MathF.Round(advance * NarrowSpaceShare));
+            }
         }
     }
 

@@ -12,7 +12,12 @@ public sealed class TextChangeLanguageListener : Component
     public GameObject? targetGO;
     public int textInd;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, langChanged);
+    /// <summary>Listens again, and catches up with a language chosen while the text was hidden.</summary>
+    protected override void OnEnable()
+    {
+        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, langChanged);
+        refresh();
+    }
 
     protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, langChanged);
 

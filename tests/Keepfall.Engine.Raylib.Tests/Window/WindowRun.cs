@@ -69,6 +69,12 @@ public sealed class WindowRun : IDisposable
 
     public bool HasCyrillicGlyph { get; private set; }
 
+    /// <summary>The spaces whose drawn widths are measured: plain, no-break and narrow no-break.</summary>
+    public static readonly string[] SpaceGaps = [" ", "\u00A0", "\u202F"];
+
+    /// <summary>How much wider "a", the space, "b" is than "ab", for each of <see cref="SpaceGaps"/>, at <see cref="TextSize"/>.</summary>
+    public Dictionary<string, float> GapWidths { get; } = new();
+
     public bool FontIsBuiltIn { get; private set; }
 
     public bool HasAudio { get; private set; }
@@ -169,6 +175,7 @@ public sealed class WindowRun : IDisposable
                     case 23:
                         HasCyrillicGlyph = host.Fonts!.HasGlyph('Ж');
                         FontIsBuiltIn = host.Fonts.IsBuiltIn;
+                        foreach (string gap in SpaceGaps) GapWidths[gap] = host.Fonts.Measure("a" + gap + "b", TextSize).X - host.Fonts.Measure("ab", TextSize).X;
                         return false;
                 }
 

@@ -137,6 +137,18 @@ public sealed class WindowTests(WindowRun run) : IClassFixture<WindowRun>
     }
 
     [XvfbFact]
+    public void No_break_spaces_take_the_width_of_a_space()
+    {
+        // French puts a no-break space before "?" and "!"; with no width the mark would touch the word
+        float space = run.GapWidths[" "];
+        Assert.True(space > WindowRun.TextSize * 0.15f, $"a space is {space} wide");
+        Assert.Equal(space, run.GapWidths["\u00A0"], 0.5f);
+        float narrow = run.GapWidths["\u202F"];
+        Assert.InRange(narrow, space * 0.4f, space * 0.8f);
+        Assert.DoesNotContain(run.Log, l => l.Contains("U+202F", StringComparison.Ordinal));
+    }
+
+    [XvfbFact]
     public void Cyrillic_text_draws_real_glyphs_not_replacement_marks()
     {
         Assert.True(run.HasCyrillicGlyph, "the font atlas has no glyph for Ж");

@@ -32,6 +32,31 @@ public sealed class LanguageListenerTests
     }
 
     [Fact]
+    public void A_text_hidden_while_the_language_changes_shows_the_new_language_when_it_comes_back()
+    {
+        using var w = new MenuWorld("en");
+        var texts = TextDataSO.FromDocuments(["да\nнет", "yes\nno", "ja\nnein", "sí\nno", "sì\nno", "oui\nnon"]);
+        var panel = w.Root.CreateChild("panel");
+        var label = panel.CreateChild("label");
+        w.World.Build(() =>
+        {
+            label.AddComponent<Keepfall.Engine.UI.Text>();
+            label.AddComponent<TextChangeLanguageListener>(l =>
+            {
+                l.textData = texts;
+                l.textInd = 2; // the second line
+            });
+        });
+        w.World.StepFrames(1);
+        Assert.Equal("no", label.GetComponent<Keepfall.Engine.UI.Text>()!.Value);
+
+        panel.SetActive(false);
+        w.Menu.setLang(5);
+        panel.SetActive(true);
+        Assert.Equal("non", label.GetComponent<Keepfall.Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
     public void A_missing_template_leaves_the_current_object()
     {
         using var w = new MenuWorld("en");
