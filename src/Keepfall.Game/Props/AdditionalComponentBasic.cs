@@ -1,44 +1,15 @@
-using Keepfall.Engine;
-
 namespace Keepfall.Game.Props;
 
 /// <summary>
 /// Base of the components that react to presses of the object's 2D button. The press rule registers with the
 /// button while the component is enabled.
 /// </summary>
-public abstract class AdditionalComponentBasic : Component
+public abstract class AdditionalComponentBasic : PressRuleComponent<Btn2d>
 {
-    private Btn2d? _button;
-
-    public Btn2d? button => _button;
-
-    public virtual void onPressed() { }
-
-    public virtual void myOnEnable() { }
-
-    public virtual void myOnDisable() { }
-
-    protected override void OnEnable()
+    private protected sealed override bool claimPress(Btn2d button)
     {
-        myOnEnable();
-        _button = GetComponent<Btn2d>();
-        _button?.addPressHandler(onPressed);
-    }
-
-    protected override void OnDisable()
-    {
-        myOnDisable();
-        _button?.removePressHandler(onPressed);
-    }
-
-    /// <summary>
-    /// Steps 1 to 3 of a press: the state must have the tested value and no other rule may have taken this press;
-    /// then this rule takes it.
-    /// </summary>
-    protected bool takePress(int actionID, int currtState)
-    {
-        if (_button == null || !PressRules.stateIs(actionID, currtState) || _button.currAddComponent != null) return false;
-        _button.currAddComponent = this;
-        return PressRules.stateIs(actionID, currtState);
+        if (button.currAddComponent != null) return false;
+        button.currAddComponent = this;
+        return true;
     }
 }

@@ -8,7 +8,7 @@ namespace Keepfall.Game.Props;
 /// The button of a flat object (a puzzle tile, a lock part): pressed when the primary pointer goes down on it,
 /// unless another UI element covers it there.
 /// </summary>
-public sealed class Btn2d : Component
+public sealed class Btn2d : Component, IPressButton
 {
     public SceneActionList onPressed = new();
     public List<OnPressButton> onPressButton = new();

@@ -8,7 +8,7 @@ namespace Keepfall.Game.Props;
 /// the rules of the object in registration order (the first that matches takes it), then runs the scene-bound
 /// actions after the handlers.
 /// </summary>
-public sealed class Btn3d : Component
+public sealed class Btn3d : Component, IPressButton
 {
     public SceneActionList onPressed = new();
     public List<OnPressButton> onPressButton = new();

@@ -86,6 +86,11 @@ public sealed class HousePersistenceTests
             Assert.Contains(Enumerable.Range(0, picture.Width * picture.Height), i => picture.Rgba[i * 4 + 3] == 255);
         }
         for (int n = 0; n < 5; n++)
-            Assert.NotEqual("", world.Instantiate(world.Resources.TryLoad<Template>(DiaryManager.pagePathPrefix + n)!).GetComponent<Text>()!.Value);
+        {
+            // a page fills in its text in the current language when it starts
+            var page = world.Instantiate(world.Resources.TryLoad<Template>(DiaryManager.pagePathPrefix + n)!);
+            world.StepFrames(1);
+            Assert.NotEqual("", Assert.Single(page.GetComponentsInChildren<Text>()).Value);
+        }
     }
 }

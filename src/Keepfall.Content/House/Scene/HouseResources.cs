@@ -1,27 +1,22 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
+using Keepfall.Content.Texts;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Localisation;
 
 namespace Keepfall.Content.House;
 
 /// <summary>
 /// The house's resources: an icon template per item kind ("InventoryItems/item" + kind) drawn as a small picture of the
-/// item, and a diary page per entry ("diariItems/instruction" + entry) holding the note's text.
+/// item, and a diary page per entry ("diariItems/instruction" + entry) that shows the note's text in the current language.
 /// </summary>
 public static class HouseResources
 {
     public const int IconSize = 64;
 
-    /// <summary>The texts of the five notes the hero can find, in the order of their entries.</summary>
-    public static readonly IReadOnlyList<string> DiaryPages =
-    [
-        "Scratched into the cell wall:\nThey bring bread once a day. Eat it slowly. Cut it open - the cook was one of us.",
-        "A letter, half burnt:\n...the fire in the living room must never go out. Behind it lies his study. Water, if you dare.",
-        "A diary page:\nTwo pendants open the gallery wardrobe. One I hid in the box under the television; the other sleeps in the hearth with its owner.",
-        "A torn page, numbers pencilled in the margin:\n7 3 6 2 5 1 4",
-        "The last page:\nStar, square, circle, triangle. Then the third key. Then run, and do not look back.",
-    ];
+    /// <summary>Where the page of an entry finds its text in one language: this prefix, the entry, "_", the language index.</summary>
+    public static string PageLanguagePrefix(int entry) => DiaryManager.pagePathPrefix + entry + "_";
 
     public static void Register(World world)
     {
@@ -41,21 +36,38 @@ public static class HouseResources
                 return go;
             }));
         }
-        for (int entry = 0; entry < DiaryPages.Count; entry++)
+        for (int entry = 0; entry < DiaryTexts.PageCount; entry++)
         {
             int n = entry;
+            // the page itself only holds the text of the current language, swapped when the language changes
             world.Resources.Register(DiaryManager.pagePathPrefix + n, new Template("instruction" + n, (w, parent) =>
             {
                 var go = new GameObject(w, "instruction" + n, parent);
                 go.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(520, 360));
-                go.AddComponent<Text>(t =>
+                go.AddComponent<LanguageListenerBasic>(l =>
                 {
-                    t.Value = DiaryPages[n];
-                    t.FontSize = 22;
-                    t.Color = new Vector4(0.2f, 0.15f, 0.1f, 1f);
+                    l.resourcesPath = PageLanguagePrefix(n);
+                    l.parentGO = go;
                 });
                 return go;
             }));
+            for (int lang = 0; lang < GameTexts.DocumentNames.Length; lang++)
+            {
+                string text = DiaryTexts.Page(n, lang);
+                string name = "instruction" + n + "_" + lang;
+                world.Resources.Register(PageLanguagePrefix(n) + lang, new Template(name, (w, parent) =>
+                {
+                    var go = new GameObject(w, name, parent);
+                    go.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(520, 360));
+                    go.AddComponent<Text>(t =>
+                    {
+                        t.Value = text;
+                        t.FontSize = 22;
+                        t.Color = new Vector4(0.2f, 0.15f, 0.1f, 1f);
+                    });
+                    return go;
+                }));
+            }
         }
     }
 
