@@ -26,6 +26,24 @@ public sealed class MenuScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_example_script_of_the_readme_passes_on_a_fresh_data_folder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Keepfall.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var readme = File.ReadAllLines(Path.Combine(dir.FullName, "README.md"));
+        // the fenced block after the "Example" line of the scripts section
+        int example = Array.FindIndex(readme, l => l.StartsWith("Example", StringComparison.Ordinal));
+        Assert.True(example >= 0, "the README has no example script");
+        var script = readme.Skip(example + 1).SkipWhile(l => l != "```").Skip(1).TakeWhile(l => l != "```").ToList();
+        Assert.Contains(script, l => l.StartsWith("expect-", StringComparison.Ordinal));
+
+        var r = Play(string.Join("\n", script) + "\n");
+
+        Assert.True(r.ExitCode == 0, r.Error + r.Output);
+    }
+
+    [Fact]
     public void A_stored_story_is_continued_in_a_later_run_and_survival_leaves_the_slots_alone()
     {
         Assert.Equal(0, Play("new-game 0 dementorShiva easy\nback-to-menu\n").ExitCode);

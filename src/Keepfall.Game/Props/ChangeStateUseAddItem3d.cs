@@ -1,41 +1,11 @@
-using Keepfall.Game.Core;
-using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>The 3D twin of <see cref="ChangeStateUseAddItem"/>.</summary>
-public class ChangeStateUseAddItem3d : AdditionalComponentBasic3d
+public class ChangeStateUseAddItem3d : UseItemRule3d
 {
-    public int currtState;
-    public int targetState;
-    public bool isSavedTragetState = true;
-    public Items.gameItems itemForRemoveID;
-    public bool needRemoveItemAfterAction = true;
     public Items.gameItems itemForAddID;
-    public bool needTriggerStateEvent;
-    public int targetStateIfNot;
-    public bool isSavedTragetStateIfNot = true;
-    public HintManager.ActionEnum actionComplete = HintManager.ActionEnum.none;
-    public bool needAdditionalAction;
-    public GameStates.gameStates actionIDAdd;
-    public int targetStateAdd;
-    public bool isSavedTragetStateAdd = true;
 
-    public override void onPressed()
-    {
-        if (!takePress((int)actionID, currtState)) return;
-        if (PressRules.handHolds((int)itemForRemoveID))
-        {
-            PressRules.set((int)actionID, targetState, isSavedTragetState);
-            PressRules.completeAction(actionComplete);
-            if (needRemoveItemAfterAction) PressRules.removeItem((int)itemForRemoveID);
-            if (needAdditionalAction) PressRules.set((int)actionIDAdd, targetStateAdd, isSavedTragetStateAdd);
-            PressRules.addItem((int)itemForAddID);
-        }
-        else if (needTriggerStateEvent)
-        {
-            PressRules.set((int)actionID, targetStateIfNot, isSavedTragetStateIfNot);
-        }
-    }
+    protected override void itemUsed() => PressRules.addItem((int)itemForAddID);
 }

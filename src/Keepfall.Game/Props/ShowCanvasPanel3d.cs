@@ -1,21 +1,11 @@
 using Keepfall.Engine;
-using Keepfall.Game.Core;
-using Keepfall.Game.Hints;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>Opens a close-up panel on a tap while S has value A; the solved panel sets S to B and marks the walkthrough action.</summary>
-public class ShowCanvasPanel3d : AdditionalComponentBasic3d
+public class ShowCanvasPanel3d : StateChangeRule3d
 {
-    public int currtState;
-    public int targetState;
-    public bool isSavedTragetState = true;
     public Template? panelTemplate;
-    public HintManager.ActionEnum actionComplete = HintManager.ActionEnum.none;
-    public bool needAdditionalAction;
-    public GameStates.gameStates actionIDAdd;
-    public int targetStateAdd;
-    public bool isSavedTragetStateAdd = true;
 
     private readonly PanelOpener _opener = new();
 
@@ -25,15 +15,14 @@ public class ShowCanvasPanel3d : AdditionalComponentBasic3d
 
     public override void onPressed()
     {
-        if (!takePress((int)actionID, currtState)) return;
-        _opener.open(World, panelTemplate, panelComplete);
+        if (takePress()) _opener.open(World, panelTemplate, panelComplete);
     }
 
     public void panelComplete()
     {
-        PressRules.set((int)actionID, targetState, isSavedTragetState);
-        PressRules.completeAction(actionComplete);
-        if (needAdditionalAction) PressRules.set((int)actionIDAdd, targetStateAdd, isSavedTragetStateAdd);
+        setTargetState();
+        completeAction();
+        setAdditionalState();
     }
 
     public override void myOnEnable() => _opener.register(panelComplete);

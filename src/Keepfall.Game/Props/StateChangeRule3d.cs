@@ -1,0 +1,34 @@
+using Keepfall.Game.Core;
+using Keepfall.Game.Hints;
+
+namespace Keepfall.Game.Props;
+
+/// <summary>
+/// Base of the 3D button's rules that, while S has value A, set S to B, mark the walkthrough action and
+/// optionally set a second state; the subclass decides what else the press does and in which order.
+/// </summary>
+public abstract class StateChangeRule3d : AdditionalComponentBasic3d
+{
+    public int currtState;
+    public int targetState;
+    public bool isSavedTragetState = true;
+    public HintManager.ActionEnum actionComplete = HintManager.ActionEnum.none;
+    public bool needAdditionalAction;
+    public GameStates.gameStates actionIDAdd;
+    public int targetStateAdd;
+    public bool isSavedTragetStateAdd = true;
+
+    /// <summary>Takes the press when S has value A and no other rule has taken it.</summary>
+    protected bool takePress() => takePress((int)actionID, currtState);
+
+    /// <summary>S becomes B.</summary>
+    protected void setTargetState() => PressRules.set((int)actionID, targetState, isSavedTragetState);
+
+    protected void completeAction() => PressRules.completeAction(actionComplete);
+
+    /// <summary>The second state, when the rule has one.</summary>
+    protected void setAdditionalState()
+    {
+        if (needAdditionalAction) PressRules.set((int)actionIDAdd, targetStateAdd, isSavedTragetStateAdd);
+    }
+}
