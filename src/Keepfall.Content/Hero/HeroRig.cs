@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Engine;
+using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
@@ -35,6 +36,12 @@ public static class HeroRig
     public const float CapsuleHeight = 1.8f;
     public const float CapsuleCentreY = 0.4f;
 
+    /// <summary>
+    /// The hero's body for navigation: the capsule's radius and standing height, so every point of its mesh is a
+    /// place where the hero can stand. A location that has a hero bakes this mesh beside the monsters' one.
+    /// </summary>
+    public static NavMeshAgentType NavAgent { get; } = new(2, "Hero", CapsuleRadius, CapsuleHeight, NavMeshAgentType.Monster.StepHeight);
+
     /// <summary>The wake-up shot: the view lies on the floor, looks about and rises to the eye.</summary>
     public const float WakeUpShotSeconds = 3f;
 
@@ -47,6 +54,7 @@ public static class HeroRig
     /// <summary>Builds the rig with the hero at <paramref name="spawn"/>; call it while the world is being built.</summary>
     public static HeroRigParts Build(World world, Vector3 spawn, Action<LocationScript1>? configureDirector = null, float wakeUpShotSeconds = WakeUpShotSeconds)
     {
+        NavigationWorld.Of(world).AddAgentType(NavAgent);
         var spawnGO = new GameObject(world, "heroSpawnPosition");
         spawnGO.Transform.Position = spawn;
 

@@ -1,45 +1,21 @@
 using System.Collections;
 using Keepfall.Engine;
-using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>The run-time Active skin: shows or hides its target as its state changes, optionally after a delay.</summary>
-public sealed class ActivePropSkinComponentInPlay : BasicSkinComponent
+public sealed class ActivePropSkinComponentInPlay : StateSkinComponentInPlay<StateValue>
 {
-    public GameStates.gameStates actionID;
-    public StateValue[] stateValue = Array.Empty<StateValue>();
-    public GameObject? targetGO;
-    public bool isOnStart;
-
     private bool _pending;
     private Sequence? _pendingSequence;
 
     /// <summary>True while a delayed show or hide is waiting.</summary>
     public bool isPending => _pending;
 
-    protected override void Start()
-    {
-        EventManager.StartListening(eventName(actionID), changeStateFunction);
-        isOnStart = true;
-        loadState((int)actionID);
-        changeStateFunction(eventName(actionID), true);
-        isOnStart = false;
-    }
-
-    protected override void OnDisable() => EventManager.StopListening(eventName(actionID), changeStateFunction);
-
-    private StateValue? lookUp()
-    {
-        int v = getState((int)actionID);
-        foreach (var e in stateValue) if (e.value == v) return e;
-        return null;
-    }
-
-    public void changeStateFunction(string _s, bool isHeroMadeEvent)
+    public override void changeStateFunction(string _s, bool isHeroMadeEvent)
     {
         if (!isEventOf(_s, actionID)) return;
-        var e = lookUp();
+        var e = currentEntry();
         if (e == null) return;
         if (isOnStart)
         {

@@ -1,43 +1,20 @@
 using System.Collections;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
-using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>The run-time Animator skin: sets its controller parameter as its state changes.</summary>
-public sealed class AnimatorPropSkinComponentInPlay : BasicSkinComponent
+public sealed class AnimatorPropSkinComponentInPlay : StateSkinComponentInPlay<StateValueAnimator>
 {
-    public GameStates.gameStates actionID;
-    public StateValueAnimator[] stateValue = Array.Empty<StateValueAnimator>();
     public string animatorParameterName = "";
-    public GameObject? targetGO;
-    public bool isOnStart;
-
-    protected override void Start()
-    {
-        EventManager.StartListening(eventName(actionID), changeStateFunction);
-        isOnStart = true;
-        loadState((int)actionID);
-        changeStateFunction(eventName(actionID), true);
-        isOnStart = false;
-    }
-
-    protected override void OnDisable() => EventManager.StopListening(eventName(actionID), changeStateFunction);
-
-    private StateValueAnimator? lookUp()
-    {
-        int v = getState((int)actionID);
-        foreach (var e in stateValue) if (e.value == v) return e;
-        return null;
-    }
 
     private void setParameter(int value) => targetGO?.GetComponent<Animator>()?.SetInteger(animatorParameterName, value);
 
-    public void changeStateFunction(string _s, bool isHeroMadeEvent)
+    public override void changeStateFunction(string _s, bool isHeroMadeEvent)
     {
         if (!isEventOf(_s, actionID)) return;
-        var e = lookUp();
+        var e = currentEntry();
         if (e == null || e.animatorState == -1) return;
         if (isOnStart)
         {

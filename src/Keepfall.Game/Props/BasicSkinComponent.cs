@@ -20,6 +20,13 @@ public abstract class BasicSkinComponent : Component
     /// <summary>The state event name of a state index.</summary>
     public static string eventName(GameStates.gameStates state) => ((int)state).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The first entry for a state value; null when there is none.</summary>
+    public static T? entryFor<T>(T[] entries, int value) where T : SkinEntry
+    {
+        foreach (var e in entries) if (e.value == value) return e;
+        return null;
+    }
+
     /// <summary>True when a state event names <paramref name="state"/>.</summary>
     public static bool isEventOf(string _s, GameStates.gameStates state) =>
         int.TryParse(_s, NumberStyles.None, CultureInfo.InvariantCulture, out int ind) && ind == (int)state;

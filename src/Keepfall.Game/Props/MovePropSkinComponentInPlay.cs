@@ -59,8 +59,7 @@ public sealed class MovePropSkinComponentInPlay : BasicSkinComponent
         if (!isEventOf(_s, actionID) || stateValue.Length == 0 || targetGO == null) return;
         int state = getState((int)actionID);
         int lookup = state == GameStates.tempGameStateValue ? getPrevState((int)actionID) : state;
-        StateValueMove? e = null;
-        foreach (var x in stateValue) if (x.value == lookup) { e = x; break; }
+        var e = entryFor(stateValue, lookup);
         if (e == null || e.tweenTime == 0f) return;
         var t = targetGO.Transform;
         if (isMomentMove)

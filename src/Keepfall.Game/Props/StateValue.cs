@@ -1,9 +1,8 @@
 namespace Keepfall.Game.Props;
 
 /// <summary>Active-skin entry: whether the target is shown at a state value.</summary>
-public sealed class StateValue
+public sealed class StateValue : SkinEntry
 {
-    public int value;
     public bool actState;
     public int sound;
     public float actionDelay;

@@ -1,10 +1,8 @@
 namespace Keepfall.Game.Props;
 
 /// <summary>Animator-skin entry: the controller parameter's value at a state value.</summary>
-public sealed class StateValueAnimator
+public sealed class StateValueAnimator : SkinEntry
 {
-    public int value;
-
     /// <summary>-1 leaves the controller alone.</summary>
     public int animatorState;
 

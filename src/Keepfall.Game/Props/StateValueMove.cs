@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Keepfall.Game.Props;
 
 /// <summary>Move-skin entry: the target's world pose at a state value.</summary>
-public sealed class StateValueMove
+public sealed class StateValueMove : SkinEntry
 {
-    public int value;
     public Vector3 pos;
 
     /// <summary>Euler angles in degrees.</summary>
