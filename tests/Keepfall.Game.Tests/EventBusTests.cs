@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
+using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -9,14 +10,14 @@ public sealed class EventBusTests : IDisposable
 
     public EventBusTests()
     {
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
         _world = new World(new WorldOptions { SystemLanguage = "en" }) { RethrowExceptions = true };
         new GameObject(_world, "Bus").AddComponent<EventManager>();
     }
 
     public void Dispose()
     {
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
         _world.Dispose();
     }
 
@@ -98,7 +99,7 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void Without_a_manager_the_error_is_logged_and_nothing_happens()
     {
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
         using var bare = new World(new WorldOptions { SystemLanguage = "en" });
         bool called = false;
         EventManager.StartListening("x", (_, _) => called = true);

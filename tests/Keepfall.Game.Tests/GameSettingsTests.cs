@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Core;
+using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -84,11 +85,11 @@ public sealed class GameSettingsTests
     [Fact]
     public void The_screen_scale_is_taken_from_the_window_on_creation()
     {
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
         using var world = new World(new WorldOptions { ScreenSize = new Vector2(2560, 1080), SystemLanguage = "en" });
         var s = new GameObject(world, "S").AddComponent<GameSettings>();
         Assert.Equal(0.53333336f, s.screenK, 5);
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
-using Keepfall.Game.Props;
+using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -19,7 +19,7 @@ public sealed class GameWorld : IDisposable
 {
     public GameWorld(IPreferences? prefs = null, bool storyMode = true)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferences();
         // a desktop language the game has no texts for: the menu then stores no language choice at start,
         // so the stores under test are the only writers of the preferences
@@ -54,22 +54,6 @@ public sealed class GameWorld : IDisposable
     public DiaryManager Diary => DiaryManager.Instance!;
 
     public HintManager Hints => HintManager.Instance!;
-
-    public static void ResetStatics()
-    {
-        EventManager.eventManager = null;
-        GameStates.Instance = null;
-        GameSettings.Instance = null;
-        InventoryManager.Instance = null;
-        DiaryManager.Instance = null;
-        Items.Instance = null;
-        MenuMain.Instance = null;
-        HintManager.Instance = null;
-        Services.PlayFabManager.Instance = null;
-        DoNotDestroyOnLoad.created = false;
-        DoNotDestroyOnLoad2.created = false;
-        CanvasPanelBasic.currCanvasPanelGO = null;
-    }
 
     /// <summary>Starts a new story in a slot as the menu does (slot summary, hints, states, inventory) and loads the test scene.</summary>
     public void NewStory(int slot)
@@ -145,7 +129,7 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         World.Dispose();
     }
 }

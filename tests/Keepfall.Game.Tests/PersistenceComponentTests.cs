@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
+using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -9,7 +10,7 @@ public sealed class PersistenceComponentTests : IDisposable
 
     public PersistenceComponentTests()
     {
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
         _world = new World(new WorldOptions { SystemLanguage = "en" }) { RethrowExceptions = true };
         _world.Scenes.Registry.Register("a", w => MakeRoots(w));
         _world.Scenes.Registry.Register("b", w => new GameObject(w, "sceneB"));
@@ -17,7 +18,7 @@ public sealed class PersistenceComponentTests : IDisposable
 
     public void Dispose()
     {
-        GameWorld.ResetStatics();
+        GameStatics.Reset();
         _world.Dispose();
     }
 

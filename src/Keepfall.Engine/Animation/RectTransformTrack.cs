@@ -4,24 +4,12 @@ using Keepfall.Engine.UI;
 namespace Keepfall.Engine.Animation;
 
 /// <summary>Animates a UI element's anchored position or size (the x and y of the curve; z is unused).</summary>
-public sealed class RectTransformTrack : AnimationTrack
+public sealed class RectTransformTrack : Vector3Track<RectProperty>
 {
     public RectTransformTrack(string path, RectProperty property, Vector3Curve curve, bool normalizedTime = false)
-        : base(path, normalizedTime)
+        : base(path, property, curve, normalizedTime)
     {
-        Property = property;
-        Curve = curve;
     }
-
-    public RectProperty Property { get; }
-
-    public Vector3Curve Curve { get; }
-
-    public override float Duration => NormalizedTime ? 0f : Curve.Duration;
-
-    internal override object BindingKey => (Path, Property);
-
-    internal override Vector4 Sample(float time, float normalized) => new(Curve.Evaluate(CurveTime(time, normalized)), 0f);
 
     internal override void Write(GameObject target, Vector4 value)
     {

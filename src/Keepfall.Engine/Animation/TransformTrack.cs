@@ -3,24 +3,12 @@ using System.Numerics;
 namespace Keepfall.Engine.Animation;
 
 /// <summary>Animates a transform's local position, Euler angles or scale (doors swing, drawers slide, panels scale).</summary>
-public sealed class TransformTrack : AnimationTrack
+public sealed class TransformTrack : Vector3Track<TransformProperty>
 {
     public TransformTrack(string path, TransformProperty property, Vector3Curve curve, bool normalizedTime = false)
-        : base(path, normalizedTime)
+        : base(path, property, curve, normalizedTime)
     {
-        Property = property;
-        Curve = curve;
     }
-
-    public TransformProperty Property { get; }
-
-    public Vector3Curve Curve { get; }
-
-    public override float Duration => NormalizedTime ? 0f : Curve.Duration;
-
-    internal override object BindingKey => (Path, Property);
-
-    internal override Vector4 Sample(float time, float normalized) => new(Curve.Evaluate(CurveTime(time, normalized)), 0f);
 
     internal override void Write(GameObject target, Vector4 value)
     {

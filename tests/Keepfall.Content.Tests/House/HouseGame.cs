@@ -9,7 +9,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
-using Keepfall.Game.Props;
+using Keepfall.Testing;
 
 namespace Keepfall.Content.Tests.House;
 
@@ -21,7 +21,7 @@ public sealed class HouseGame : IDisposable
 {
     public HouseGame(IPreferences? prefs = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferences();
         World = new World(new WorldOptions { Prefs = Prefs, SystemLanguage = "en" }) { RethrowExceptions = true };
         HouseScene.Register(World);
@@ -45,22 +45,6 @@ public sealed class HouseGame : IDisposable
     public InventoryManager Inventory => InventoryManager.Instance!;
 
     public NavigationWorld Navigation => NavigationWorld.Of(World);
-
-    public static void ResetStatics()
-    {
-        EventManager.eventManager = null;
-        GameStates.Instance = null;
-        GameSettings.Instance = null;
-        InventoryManager.Instance = null;
-        DiaryManager.Instance = null;
-        Items.Instance = null;
-        MenuMain.Instance = null;
-        HintManager.Instance = null;
-        Game.Services.PlayFabManager.Instance = null;
-        DoNotDestroyOnLoad.created = false;
-        DoNotDestroyOnLoad2.created = false;
-        CanvasPanelBasic.currCanvasPanelGO = null;
-    }
 
     /// <summary>Starts or continues a story in a slot as the menu does (states, then inventory) and loads the house.</summary>
     public HouseGame Story(int slot)
@@ -131,7 +115,7 @@ public sealed class HouseGame : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         World.Dispose();
     }
 }

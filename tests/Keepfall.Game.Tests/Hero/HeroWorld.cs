@@ -13,6 +13,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
+using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests.Hero;
 
@@ -27,7 +28,7 @@ public sealed class HeroWorld : IDisposable
 
     public HeroWorld(bool storyMode = true, int day = 0, bool wakeUp = true, Action<HeroWorld>? configure = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         World = new World(new WorldOptions { SystemLanguage = "en", Seed = 1 }) { RethrowExceptions = true, FrameRate = 50 };
         World.Scenes.Registry.Register("sceneMain", _ => { });
         GameTexts.Register(World.Resources);
@@ -68,6 +69,7 @@ public sealed class HeroWorld : IDisposable
             Camera = rig.Camera;
             Spawn = rig.Spawn;
             NavZone = rig.NavZone;
+            Torch = rig.Torch;
             configure?.Invoke(this);
         });
         World.StepFrames(1);
@@ -112,6 +114,8 @@ public sealed class HeroWorld : IDisposable
     public Canvas Hud { get; private set; } = null!;
 
     public ZoneIndScript NavZone { get; private set; } = null!;
+
+    public HeroTorch Torch { get; private set; } = null!;
 
     public GameObject Prop { get; private set; } = null!;
 
@@ -198,21 +202,9 @@ public sealed class HeroWorld : IDisposable
         return () => n;
     }
 
-    public static void ResetStatics()
-    {
-        EventManager.eventManager = null;
-        GameStates.Instance = null;
-        GameSettings.Instance = null;
-        MenuMain.Instance = null;
-        LocationScriptBasic.Instance = null;
-        InventoryManager.Instance = null;
-        Props.CanvasPanelBasic.currCanvasPanelGO = null;
-        HiddenShkafDoorScript.nameInd = 0;
-    }
-
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         World.Dispose();
     }
 }
