@@ -174,10 +174,10 @@ public static class StoryHud
         // like the story's pause panel it covers the whole view
         var cover = UiFactory.CreateStretched(controls, SurvivePausePanel).GameObject;
         cover.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
-        var panel = Plated(UiFactory.CreateImage(cover, "survivePauseBox", Vector2.Zero, new Vector2(760, 300)), HudPictures.Plate.Panel).GameObject;
+        var panel = Plated(UiFactory.CreateImage(cover, "survivePauseBox", Vector2.Zero, new Vector2(760, 250)), HudPictures.Plate.Panel).GameObject;
         inv.sensitivitySliderSurviveGO = SensitivityRow(panel, SensitivitySliderSurvive, new Vector2(155, 50), inv);
-        CaptionedButton(panel, BtnSurvivePauseBack, new Vector2(-140, -80), new Vector2(220, 60), inv, TextResume, inv.survavePauseContinuePressed);
-        CaptionedButton(panel, BtnSurvivePauseToMenu, new Vector2(140, -80), new Vector2(220, 60), inv, TextMainMenu, inv.survavePauseBackToMenuPressed);
+        CaptionedButton(panel, BtnSurvivePauseBack, new Vector2(-140, -55), new Vector2(220, 60), inv, TextResume, inv.survavePauseContinuePressed);
+        CaptionedButton(panel, BtnSurvivePauseToMenu, new Vector2(140, -55), new Vector2(220, 60), inv, TextMainMenu, inv.survavePauseBackToMenuPressed);
         cover.SetActive(false);
         inv.PanelPauseSkinSurvaveGo = cover;
         return new[] { sitUpBtn, down, up, pause.GameObject };

@@ -16,7 +16,7 @@ public sealed class BackToMenuCommand : MenuWalkCommand
     public override ScriptAction Parse(ScriptArguments arguments)
     {
         arguments.End();
-        // the running game's mode picks the pause panel, as the game shows the player one or the other
-        return Walk(() => SceneMainScript.BackToMenu(MenuMain.Instance?.isStoryMode ?? true), MenuMain.MainSceneName);
+        // a running survival game shows its own pause panel; otherwise the story's is looked for
+        return Walk(() => SceneMainScript.BackToMenu(storyMode: MenuMain.Instance is not { inGameZone: true, isStoryMode: false }), MenuMain.MainSceneName);
     }
 }
