@@ -24,6 +24,7 @@ public static class StoryHud
     public const string BtnPause = "btnPause";
     public const string BtnPauseBack = "btnPauseBack";
     public const string BtnPauseToMenu = "btnPauseToMenu";
+    public const string BtnPauseDiary = "btnPauseDiary";
     public const string BtnAreYouSureYes = "btnAreYouSureYes";
     public const string BtnAreYouSureNo = "btnAreYouSureNo";
     public const string BtnSitUp = "btnSitUp";
@@ -139,6 +140,7 @@ public static class StoryHud
         inv.sensitivitySliderGO = SensitivityRow(panel, SensitivitySlider, new Vector2(155, -20), inv);
         CaptionedButton(panel, BtnPauseBack, new Vector2(-140, -170), new Vector2(220, 60), inv, TextResume, inv.backFromCellPanel);
         CaptionedButton(panel, BtnPauseToMenu, new Vector2(140, -170), new Vector2(220, 60), inv, TextMainMenu, inv.backToMenuPressed);
+        CaptionedButton(panel, BtnPauseDiary, new Vector2(0, -95), new Vector2(220, 50), inv, DiaryHud.TextDiary, () => DiaryManager.Instance?.showDiaryPanel());
 
         var survive = BuildSurvivalControls(hud, inv);
 

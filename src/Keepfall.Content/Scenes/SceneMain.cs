@@ -81,7 +81,7 @@ public static class SceneMain
             inv.textData = texts;
             StoryHud.Build(world, inventoryGo.Transform, inv);
         });
-        BuildDiary(root);
+        BuildDiary(root, texts);
         var hintGo = root.CreateChild("HintManager");
         var hintBack = hintGo.CreateChild("hintBackPanel");
         hintGo.AddComponent<HintManager>(h => h.backPanel = hintBack);
@@ -193,24 +193,13 @@ public static class SceneMain
         return go;
     }
 
-    /// <summary>The diary's manager with its (hidden) panel: pages, arrows and the page number.</summary>
-    private static void BuildDiary(GameObject root)
+    /// <summary>The diary's manager with its (hidden) panel: pages, arrows, the page number and the close button.</summary>
+    private static void BuildDiary(GameObject root, TextDataSO texts)
     {
         var go = root.CreateChild("DiaryManager");
-        var panel = go.CreateChild("DiaryPanel");
-        var pages = panel.CreateChild("pages");
-        var left = panel.CreateChild("btnDiaryLeft");
-        var right = panel.CreateChild("btnDiaryRight");
-        var pageInd = panel.CreateChild("pageInd");
-        pageInd.AddComponent<Text>();
-        panel.SetActive(false);
         go.AddComponent<DiaryManager>(d =>
         {
-            d.diaryPanelGO = panel;
-            d.containerGO = pages;
-            d.btnLeftGO = left;
-            d.btnRightGO = right;
-            d.pageIndTextGO = pageInd;
+            DiaryHud.Build(root.World, go.Transform, d, texts);
             d.instructionCount = 5;
         });
     }

@@ -12,7 +12,7 @@ namespace Keepfall.Game.Hero;
 /// Keyboard comforts on the desktop, each through the path a touch takes: E is a tap at the centre of the
 /// view (a touch that goes down and up there, under the crosshair), C presses the crouch/stand control, Tab
 /// opens and closes the pause panel (the one with the cells in a story, the survival pause panel in survival),
-/// Escape closes the open close-up panel, else closes the pause panel or opens it. The mouse's left button is a look finger already, and the keyboard axes come from
+/// Escape closes the diary or the open close-up panel, else closes the pause panel or opens it. The mouse's left button is a look finger already, and the keyboard axes come from
 /// WASD and the arrows.
 /// </summary>
 public sealed class DesktopControls : Component
@@ -32,6 +32,13 @@ public sealed class DesktopControls : Component
             input.Feed.PointerUp(CentreTapId, centre);
         }
         if (input.GetKeyDown(Key.C) && onFoot && hud != null && hud.upDownShown && !hud.pausePanelShown) hud.upDownPressed();
+        // the diary lies over the pause panel: Tab and Escape close it first
+        var diary = DiaryManager.Instance;
+        if (diary != null && diary.diaryPanelShown)
+        {
+            if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Escape)) diary.hideDiaryPanel();
+            return;
+        }
         if (input.GetKeyDown(Key.Tab) && hud != null) togglePausePanel(hud, onFoot);
         if (input.GetKeyDown(Key.Escape))
         {

@@ -64,6 +64,9 @@ public sealed class DiaryManager : Component
 
     public void addInstruction(Items.diaryItems entry) => addInstruction((int)entry);
 
+    /// <summary>Whether the panel is on screen.</summary>
+    public bool diaryPanelShown => diaryPanelGO != null && diaryPanelGO.ActiveSelf;
+
     public void showDiaryPanel()
     {
         diaryPanelGO?.SetActive(true);

@@ -1,8 +1,11 @@
 using Keepfall.Content.Hero;
+using Keepfall.Content.House;
+using Keepfall.Content.Texts;
 using Keepfall.Content.Scenes;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Localisation;
 using Keepfall.Game.Menus;
 
@@ -18,7 +21,7 @@ public sealed class LegibilityTests
         get
         {
             var data = new TheoryData<string, int>();
-            foreach (var canvas in new[] { "MenuCanvas", StoryHud.CanvasName })
+            foreach (var canvas in new[] { "MenuCanvas", StoryHud.CanvasName, DiaryHud.CanvasName })
                 for (int lang = 0; lang < 6; lang++) data.Add(canvas, lang);
             return data;
         }
@@ -91,6 +94,35 @@ public sealed class LegibilityTests
                 var problem = TextFit.Problem(text, value);
                 if (problem != null) problems.Add($"language {lang}, entry {entry} \"{value}\": {problem}");
             }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    public static TheoryData<int> Languages => new() { 0, 1, 2, 3, 4, 5 };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_diary_page_fits_its_box_on_the_parchment(int lang)
+    {
+        using var host = new MenuHost();
+        HouseResources.Register(host.World);
+        host.Start();
+        host.Menu.setLang(lang);
+        var diary = DiaryManager.Instance!;
+        for (int n = 0; n < DiaryTexts.PageCount; n++) diary.addInstruction(n);
+        diary.showDiaryPanel();
+        var parchment = host.Object(DiaryHud.PageArea).GetComponent<RectTransform>()!.ScreenRect;
+        var problems = new List<string>();
+        for (int n = 0; n < DiaryTexts.PageCount; n++)
+        {
+            host.Frames(1);
+            var text = Assert.Single(diary.items[n].GetComponentsInChildren<Text>(includeInactive: true));
+            Assert.Equal(DiaryTexts.Page(n, lang), text.Value);
+            var problem = TextFit.Problem(text, text.Value);
+            if (problem != null) problems.Add($"page {n}: {problem}");
+            var box = text.RectTransform!.ScreenRect;
+            if (!parchment.Contains(box.Min) || !parchment.Contains(box.Max)) problems.Add($"page {n}: its box {box} leaves the parchment {parchment}");
+            diary.btnRightPressed();
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
