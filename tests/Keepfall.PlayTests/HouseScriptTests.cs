@@ -8,20 +8,17 @@ public sealed class HouseScriptTests : IDisposable
         # the hero wakes in the cell
         wait 3.5
         # action 0: lift the mattress; action 1: take the knife beneath it
-        # (a step back after walking up to a low prop, so the view can look down at it)
         walk-to matrac_1
-        key S 0.5
         look-at matrac_1
         tap matrac_1
         wait 0.6
         expect-state matrac_1 2
-        key S 0.3
+        walk-to matrac_1_noj
         look-at matrac_1_noj
         tap matrac_1_noj
         expect-item noj1 1
         # action 2: cut the bread with the knife; action 3: take the key baked inside
         walk-to hleb_1
-        key S 0.4
         select-item noj1
         look-at hleb_1
         tap hleb_1
@@ -30,8 +27,8 @@ public sealed class HouseScriptTests : IDisposable
         look-at hleb_1_key
         tap hleb_1_key
         expect-item key1 1
-        # action 4: unlock the cell door with the key, then open it (from the middle of the cell, in tap reach)
-        walk-to safetyZoneCell
+        # action 4: unlock the cell door with the key, then open it
+        walk-to doorStete1
         select-item key1
         look-at doorStete1
         tap doorStete1
@@ -60,6 +57,19 @@ public sealed class HouseScriptTests : IDisposable
     public void The_first_five_actions_open_the_cell_and_survive_a_return_to_the_menu()
     {
         var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("first-steps.txt", FirstSteps));
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+    }
+
+    [Theory]
+    [InlineData("alwaysYes_note0", "")] // a note on the wall at eye height
+    [InlineData("matrac_1", "expect-state matrac_1 2")] // a mattress on the floor, to be looked down at
+    [InlineData("hleb_1", "")] // a loaf on a shelf in a corner
+    [InlineData("doorStete1", "")] // the cell door, locked: a tap only rattles it
+    public void Walking_to_a_prop_ends_where_the_player_can_look_at_it_and_tap_it(string prop, string then)
+    {
+        string script = $"new-game 0 dementor sandbox\nwait 3.5\nwalk-to {prop}\nlook-at {prop}\ntap {prop}\nwait 0.6\n{then}\n";
+        var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("reach.txt", script));
 
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
     }

@@ -57,6 +57,26 @@ public sealed class MenuScriptTests : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("SlotStateisEmpty1", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Survival_is_left_through_its_own_pause_panel_and_can_be_played_again()
+    {
+        var r = Play("survival\nexpect-active House true\nback-to-menu\nexpect-active btnNewGame true\n"
+            + "survival\nexpect-active House true\nback-to-menu\nexpect-active btnNewGame true\n");
+
+        Assert.True(r.ExitCode == 0, r.Error + r.Output);
+    }
+
+    // the pause key opens the mode's pause panel in the house, whose leave button then takes the player back
+    [Theory]
+    [InlineData("new-game 0 venom easy", "btnPauseToMenu")]
+    [InlineData("survival", "btnPauseSurviveToMenu")]
+    public void In_the_house_the_pause_key_opens_the_pause_panel(string start, string leave)
+    {
+        var r = Play(start + "\nwait 8\nkey Tab 0.1\nwait 1\npress " + leave + "\nwait 0.6\npress btnAreYouSureYes\nwait 2\nexpect-active btnNewGame true\n");
+
+        Assert.True(r.ExitCode == 0, r.Error + r.Output);
+    }
+
     [Theory]
     [InlineData("GER", "2")]
     [InlineData("esp", "3")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Engine;
+using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
@@ -19,13 +20,14 @@ public sealed record HeroRigParts(
     CapsuleCollider Capsule,
     Camera Camera,
     GameObject Spawn,
-    ZoneIndScript NavZone);
+    ZoneIndScript NavZone,
+    HeroTorch Torch);
 
 /// <summary>
 /// The hero of a location: the "Location" root with the director and the look and tap controller, the hero
 /// capsule "heroFpsCapsule" with the container chain of his camera ("posCont", "sitUpCont", "rotateContY",
 /// "rotateContX", "MainCameraHero"), his navigation proxy, the walk cycle, and the wake-up and death shots
-/// as camera templates with their clips and cues. The movement stick ("moveJoystick") must exist already:
+/// as camera templates with their clips and cues, and his torch. The movement stick ("moveJoystick") must exist already:
 /// it lives on the HUD.
 /// </summary>
 public static class HeroRig
@@ -33,6 +35,12 @@ public static class HeroRig
     public const float CapsuleRadius = 0.4f;
     public const float CapsuleHeight = 1.8f;
     public const float CapsuleCentreY = 0.4f;
+
+    /// <summary>
+    /// The hero's body for navigation: the capsule's radius and standing height, so every point of its mesh is a
+    /// place where the hero can stand. A location that has a hero bakes this mesh beside the monsters' one.
+    /// </summary>
+    public static NavMeshAgentType NavAgent { get; } = new(2, "Hero", CapsuleRadius, CapsuleHeight, NavMeshAgentType.Monster.StepHeight);
 
     /// <summary>The wake-up shot: the view lies on the floor, looks about and rises to the eye.</summary>
     public const float WakeUpShotSeconds = 3f;
@@ -46,6 +54,7 @@ public static class HeroRig
     /// <summary>Builds the rig with the hero at <paramref name="spawn"/>; call it while the world is being built.</summary>
     public static HeroRigParts Build(World world, Vector3 spawn, Action<LocationScript1>? configureDirector = null, float wakeUpShotSeconds = WakeUpShotSeconds)
     {
+        NavigationWorld.Of(world).AddAgentType(NavAgent);
         var spawnGO = new GameObject(world, "heroSpawnPosition");
         spawnGO.Transform.Position = spawn;
 
@@ -98,10 +107,36 @@ public static class HeroRig
             h.cameraWakeUpTemplate = WakeUpCamera(wakeUpShotSeconds);
             h.cameraDeadTemplate = DeathCamera();
         });
+        var torch = hero.AddComponent<HeroTorch>(t => t.torchLight = Torch(world));
         director.heroGO = hero;
         var look = location.AddComponent<LocationController2>();
         location.AddComponent<DesktopControls>();
-        return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone);
+        return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone, torch);
+    }
+
+    /// <summary>The torch's full cone angle, degrees: narrow, so the edges of the view stay dark.</summary>
+    public const float TorchSpotAngle = 34f;
+
+    /// <summary>How far the torch reaches: the next few steps and the near wall of a room, not its far end.</summary>
+    public const float TorchRange = 9f;
+
+    public const float TorchIntensity = 1.5f;
+
+    /// <summary>The torch's warm white.</summary>
+    public static readonly Vector3 TorchColor = new(1f, 0.92f, 0.78f);
+
+    /// <summary>The torch's spot light, on an object of its own that <see cref="HeroTorch"/> puts at the view each frame.</summary>
+    public static Light Torch(World world)
+    {
+        var go = new GameObject(world, "heroTorch");
+        return go.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Spot;
+            l.Color = TorchColor;
+            l.Intensity = TorchIntensity;
+            l.Range = TorchRange;
+            l.SpotAngle = TorchSpotAngle;
+        });
     }
 
     /// <summary>Footfalls a second of the walk cycle at full speed.</summary>

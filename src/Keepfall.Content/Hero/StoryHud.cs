@@ -12,9 +12,10 @@ using Keepfall.Game.Menus;
 namespace Keepfall.Content.Hero;
 
 /// <summary>
-/// The in-game display of a story on its own canvas, wired to the inventory manager: the story controls
-/// (pause, crouch/stand, the item in hand), the movement stick, the crosshair, the pause panel with the cells,
-/// the sensitivity slider and leaving the game with its confirmation, the day message and the take animations.
+/// The in-game display on its own canvas, wired to the inventory manager: the story controls (pause,
+/// crouch/stand, the item in hand), the survival controls (pause, crouch/stand) with the survival pause panel,
+/// the movement stick, the crosshair, the pause panel with the cells, the sensitivity sliders and leaving the
+/// game with its confirmation, the day message and the take animations.
 /// </summary>
 public static class StoryHud
 {
@@ -26,6 +27,12 @@ public static class StoryHud
     public const string BtnAreYouSureYes = "btnAreYouSureYes";
     public const string BtnAreYouSureNo = "btnAreYouSureNo";
     public const string BtnSitUp = "btnSitUp";
+    public const string BtnSurvivePause = "btnPauseSurvive";
+    public const string BtnSurvivePauseBack = "btnPauseSurviveBack";
+    public const string BtnSurvivePauseToMenu = "btnPauseSurviveToMenu";
+    public const string BtnSitUpSurvive = "btnSitUpSurvive";
+    public const string SensitivitySliderSurvive = "sensitivitySliderSurvive";
+    public const string SurvivePausePanel = "PanelPauseSkinSurvave";
     public const string SensitivitySlider = "sensitivitySlider";
     public const string TextDay = "TextDay";
     public const string PauseHeader = "gameHeaderText";
@@ -64,13 +71,8 @@ public static class StoryHud
         // the story controls
         var controls = UiFactory.CreateStretched(hud, "gameControl").GameObject;
         inv.gameControlAnimator = HudPanel.Attach(controls);
-        var pause = Face(UiFactory.CreateButton(controls, BtnPause, new Vector2(-60, -50), new Vector2(70, 70), null, inv.showCellPanel), HudPictures.Plate.Pause);
-        Pin(pause.GameObject, new Vector2(1, 1));
-        var sitUp = UiFactory.CreateElement(controls, "sitUp", new Vector2(-90, 130), new Vector2(110, 110), new Vector2(1, 0)).GameObject;
-        var sitUpBtn = Face(UiFactory.CreateButton(sitUp, BtnSitUp, Vector2.Zero, new Vector2(110, 110), null, inv.upDownPressed)).GameObject;
-        sitUpBtn.GetComponent<Image>()!.Sprite = HudPictures.Round;
-        var down = UiFactory.CreateText(sitUp, "downBtnSkin", Vector2.Zero, new Vector2(110, 110), "v", 48).GameObject;
-        var up = UiFactory.CreateText(sitUp, "upBtnSkin", Vector2.Zero, new Vector2(110, 110), "^", 48).GameObject;
+        var pause = PauseButton(controls, BtnPause, inv.showCellPanel);
+        var (sitUp, sitUpBtn, down, up) = CrouchControl(controls, "sitUp", BtnSitUp, inv);
         inv.sitUpGO = sitUp;
         inv.sitUpBtn = sitUpBtn;
         inv.downBtnSkinGO = down;
@@ -97,8 +99,7 @@ public static class StoryHud
             j.handle = knob.RectTransform;
         });
         inv.joystickGO = ring.GameObject;
-        var cross = UiFactory.CreateImage(controls, Crosshair, Vector2.Zero, new Vector2(7, 7), new Vector4(1f, 1f, 1f, 0.7f), MenuPictures.Dot);
-        cross.RaycastTarget = false;
+        CrosshairDot(controls, Crosshair);
 
         // the day message
         var day = UiFactory.CreateText(hud, TextDay, new Vector2(0, 150), new Vector2(600, 90), "", 34).GameObject;
@@ -135,14 +136,11 @@ public static class StoryHud
         inv.cellGO = cells;
         inv.itemInPanelContainer = UiFactory.CreateStretched(panel, "itemInPanelContainer").GameObject;
         // the label takes the left part of the panel, wide enough for its longest language on one line; the slider the right part
-        Caption(UiFactory.CreateText(panel, "sensitivityLabel", new Vector2(-205, -20), new Vector2(320, 30), "", 18, TextAnchor.MiddleRight).GameObject, inv, TextSensitivity);
-        var slider = UiFactory.CreateSlider(panel, SensitivitySlider, new Vector2(155, -20), new Vector2(330, 24), SensitivityMin, SensitivityMax,
-            GameSettings.Instance?.getSensitivityControl() ?? 2f);
-        slider.OnValueChanged.Add(inv.sensitivityChanged);
-        StyleSlider(slider);
-        inv.sensitivitySliderGO = slider.GameObject;
+        inv.sensitivitySliderGO = SensitivityRow(panel, SensitivitySlider, new Vector2(155, -20), inv);
         CaptionedButton(panel, BtnPauseBack, new Vector2(-140, -170), new Vector2(220, 60), inv, TextResume, inv.backFromCellPanel);
         CaptionedButton(panel, BtnPauseToMenu, new Vector2(140, -170), new Vector2(220, 60), inv, TextMainMenu, inv.backToMenuPressed);
+
+        var survive = BuildSurvivalControls(hud, inv);
 
         var sure = Plated(UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240)), HudPictures.Plate.Panel).GameObject;
         Caption(UiFactory.CreateText(sure, "areYouSureText", new Vector2(0, 50), new Vector2(440, 90), "", 22).GameObject, inv, TextLeaveQuestion);
@@ -152,7 +150,76 @@ public static class StoryHud
 
         inv.itemAnimContainer = UiFactory.CreateStretched(hud, "itemAnimContainer").GameObject;
         inv.hudAlphaTargets = new List<GameObject> { sitUpBtn, down, up, inHand, ring.GameObject, knob.GameObject, pause.GameObject };
+        inv.hudAlphaTargets.AddRange(survive);
         return canvas;
+    }
+
+    /// <summary>
+    /// The survival controls: the pause button, the crouch/stand control and the crosshair, and the survival
+    /// pause panel inside them (continue, the sensitivity slider, back to the menu). Returns the controls whose
+    /// opacity follows the setting.
+    /// </summary>
+    private static IEnumerable<GameObject> BuildSurvivalControls(GameObject hud, InventoryManager inv)
+    {
+        var controls = UiFactory.CreateStretched(hud, "surviveControl").GameObject;
+        inv.surviveControlAnimator = HudPanel.Attach(controls);
+        var pause = PauseButton(controls, BtnSurvivePause, inv.survavePausePressed);
+        var (sitUp, sitUpBtn, down, up) = CrouchControl(controls, "sitUpSurvave", BtnSitUpSurvive, inv);
+        inv.sitUpSurvaveGO = sitUp;
+        inv.sitUpBtnSurvave = sitUpBtn;
+        inv.downBtnSkinSurvaveGO = down;
+        inv.upBtnSkinSurvaveGO = up;
+        CrosshairDot(controls, Crosshair + "Survive");
+
+        // like the story's pause panel it covers the whole view
+        var cover = UiFactory.CreateStretched(controls, SurvivePausePanel).GameObject;
+        cover.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0.45f));
+        var panel = Plated(UiFactory.CreateImage(cover, "survivePauseBox", Vector2.Zero, new Vector2(760, 250)), HudPictures.Plate.Panel).GameObject;
+        inv.sensitivitySliderSurviveGO = SensitivityRow(panel, SensitivitySliderSurvive, new Vector2(155, 50), inv);
+        CaptionedButton(panel, BtnSurvivePauseBack, new Vector2(-140, -55), new Vector2(220, 60), inv, TextResume, inv.survavePauseContinuePressed);
+        CaptionedButton(panel, BtnSurvivePauseToMenu, new Vector2(140, -55), new Vector2(220, 60), inv, TextMainMenu, inv.survavePauseBackToMenuPressed);
+        cover.SetActive(false);
+        inv.PanelPauseSkinSurvaveGo = cover;
+        return new[] { sitUpBtn, down, up, pause.GameObject };
+    }
+
+    /// <summary>The round pause button in the top right corner.</summary>
+    private static Button PauseButton(GameObject controls, string name, Action onClick)
+    {
+        var pause = Face(UiFactory.CreateButton(controls, name, new Vector2(-60, -50), new Vector2(70, 70), null, onClick), HudPictures.Plate.Pause);
+        Pin(pause.GameObject, new Vector2(1, 1));
+        return pause;
+    }
+
+    /// <summary>The crouch/stand control in the bottom right corner: a round button with the crouch and stand-up looks.</summary>
+    private static (GameObject control, GameObject button, GameObject down, GameObject up) CrouchControl(GameObject controls, string name, string buttonName, InventoryManager inv)
+    {
+        var sitUp = UiFactory.CreateElement(controls, name, new Vector2(-90, 130), new Vector2(110, 110), new Vector2(1, 0)).GameObject;
+        var sitUpBtn = Face(UiFactory.CreateButton(sitUp, buttonName, Vector2.Zero, new Vector2(110, 110), null, inv.upDownPressed)).GameObject;
+        sitUpBtn.GetComponent<Image>()!.Sprite = HudPictures.Round;
+        var down = UiFactory.CreateText(sitUp, "downBtnSkin", Vector2.Zero, new Vector2(110, 110), "v", 48).GameObject;
+        var up = UiFactory.CreateText(sitUp, "upBtnSkin", Vector2.Zero, new Vector2(110, 110), "^", 48).GameObject;
+        return (sitUp, sitUpBtn, down, up);
+    }
+
+    private static void CrosshairDot(GameObject controls, string name)
+    {
+        var cross = UiFactory.CreateImage(controls, name, Vector2.Zero, new Vector2(7, 7), new Vector4(1f, 1f, 1f, 0.7f), MenuPictures.Dot);
+        cross.RaycastTarget = false;
+    }
+
+    /// <summary>
+    /// The sensitivity label and slider of a pause panel: the label takes the left part, wide enough for its
+    /// longest language on one line; the slider the right part, at <paramref name="sliderPos"/>.
+    /// </summary>
+    private static GameObject SensitivityRow(GameObject panel, string name, Vector2 sliderPos, InventoryManager inv)
+    {
+        Caption(UiFactory.CreateText(panel, name + "Label", new Vector2(sliderPos.X - 360, sliderPos.Y), new Vector2(320, 30), "", 18, TextAnchor.MiddleRight).GameObject, inv, TextSensitivity);
+        var slider = UiFactory.CreateSlider(panel, name, sliderPos, new Vector2(330, 24), SensitivityMin, SensitivityMax,
+            GameSettings.Instance?.getSensitivityControl() ?? 2f);
+        slider.OnValueChanged.Add(inv.sensitivityChanged);
+        StyleSlider(slider);
+        return slider.GameObject;
     }
 
     /// <summary>

@@ -126,8 +126,8 @@ public static partial class HousePlan
             },
             Tap("Tumba1_Door_Richag", 2, 3), Back("Tumba1_Door_Richag", 3, 4), Back("Tumba1_Door_Richag", 4, 3));
         yield return P("richagDoor2_State", "office", 12.0, 23.6, 0.3, "item: lever of door 2", Take("richagDoor2_State", 1, 2, "richagDoor2", 16)).When("Tumba1_Door_Richag", 3);
-        yield return P("Tumba1_yash1_State", "office", 12.8, 22.6, 0.7, "cabinet 1, drawer 1", Tap("Tumba1_yash1_State", 1, 2), Back("Tumba1_yash1_State", 2, 1));
-        yield return P("Tumba1_yash2_State", "office", 12.8, 22.6, 0.5, "cabinet 1, drawer 2", Tap("Tumba1_yash2_State", 1, 2), Back("Tumba1_yash2_State", 2, 1));
+        yield return P("Tumba1_yash1_State", "office", 12.4, 22.6, 0.7, "cabinet 1, drawer 1", Tap("Tumba1_yash1_State", 1, 2), Back("Tumba1_yash1_State", 2, 1));
+        yield return P("Tumba1_yash2_State", "office", 12.4, 22.6, 0.5, "cabinet 1, drawer 2", Tap("Tumba1_yash2_State", 1, 2), Back("Tumba1_yash2_State", 2, 1));
         yield return P("alwaysYes_poster", "office", 9.2, 20.0, 1.6, "wanted poster (the letter clue)", Panel("PanelWanted", "alwaysYes", 1, 1));
 
         // --- Vestibule: the final lock (47) and the main exit.

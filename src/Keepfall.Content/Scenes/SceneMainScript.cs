@@ -23,6 +23,10 @@ public static class SceneMainScript
     public const string BtnPauseToMenu = Hero.StoryHud.BtnPauseToMenu;
     public const string BtnLeaveYes = Hero.StoryHud.BtnAreYouSureYes;
 
+    /// <summary>The same two buttons of survival's own controls.</summary>
+    public const string BtnSurvivePause = Hero.StoryHud.BtnSurvivePause;
+    public const string BtnSurvivePauseToMenu = Hero.StoryHud.BtnSurvivePauseToMenu;
+
     public static bool TryParseSlot(string text, out int slot) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out slot) && slot is >= 0 and <= 2;
 
@@ -61,10 +65,11 @@ public static class SceneMainScript
         new(SceneMain.BtnSurviveStart, PanelWait),
     };
 
-    public static IReadOnlyList<MenuStep> BackToMenu() => new MenuStep[]
+    /// <summary>The way back from a story (<paramref name="storyMode"/>) or from survival.</summary>
+    public static IReadOnlyList<MenuStep> BackToMenu(bool storyMode = true) => new MenuStep[]
     {
-        new(BtnPause, PanelWait),
-        new(BtnPauseToMenu, PanelWait),
+        new(storyMode ? BtnPause : BtnSurvivePause, PanelWait),
+        new(storyMode ? BtnPauseToMenu : BtnSurvivePauseToMenu, PanelWait),
         new(BtnLeaveYes, 0f),
     };
 }

@@ -4,7 +4,7 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Content.Scripting;
 
-/// <summary>back-to-menu: leave the running game through the pause panel and its confirmation.</summary>
+/// <summary>back-to-menu: leave the running story or survival through its pause panel and the confirmation.</summary>
 public sealed class BackToMenuCommand : MenuWalkCommand
 {
     public override string Name => "back-to-menu";
@@ -16,6 +16,7 @@ public sealed class BackToMenuCommand : MenuWalkCommand
     public override ScriptAction Parse(ScriptArguments arguments)
     {
         arguments.End();
-        return Walk(SceneMainScript.BackToMenu(), MenuMain.MainSceneName);
+        // a running survival game shows its own pause panel; otherwise the story's is looked for
+        return Walk(() => SceneMainScript.BackToMenu(storyMode: MenuMain.Instance is not { inGameZone: true, isStoryMode: false }), MenuMain.MainSceneName);
     }
 }

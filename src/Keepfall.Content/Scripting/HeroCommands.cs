@@ -36,7 +36,7 @@ public static class HeroCommands
 
         public override string Usage => "walk-to OBJECT";
 
-        public override string Summary => "steer the hero with movement input along a navigation path until he stands near OBJECT";
+        public override string Summary => "steer the hero with movement input along a navigation path to a spot from which OBJECT can be tapped (a place's nearest floor)";
 
         public override ScriptAction Parse(ScriptArguments arguments)
         {
@@ -103,8 +103,11 @@ public static class HeroSteering
     /// <summary>The pointer id of the look finger the scripts use (apart from the mouse and the UI presses).</summary>
     public const int LookFinger = 5;
 
-    /// <summary>How close (horizontally) to the end of his path the hero must come.</summary>
+    /// <summary>How close (horizontally) to a corner of his path the hero must come before he heads for the next.</summary>
     public const float ArriveDistance = 0.35f;
+
+    /// <summary>How close (horizontally) to the end of his path the hero stops.</summary>
+    public const float StopDistance = 0.15f;
 
     /// <summary>How long a walk may take before it fails.</summary>
     public const float WalkTimeoutSeconds = 40f;
@@ -158,19 +161,19 @@ public static class HeroSteering
 
     // ---- walking --------------------------------------------------------------------------------
 
-    /// <summary>Holds the movement keys along a navigation path to the floor nearest <paramref name="target"/> (or until the hero dies on the way).</summary>
+    /// <summary>
+    /// Holds the movement keys along a navigation path to a standing spot for <paramref name="target"/> (or until the
+    /// hero dies on the way). For a solid object that is a spot from which a player could tap it: in the hero's tap
+    /// reach, in view without looking down steeper than the view allows, nothing in between; for a place or a volume
+    /// it is the floor nearest to it.
+    /// </summary>
     public static void WalkTo(GameDriver driver, string target)
     {
         var world = driver.World;
-        var goal = Require(driver, target).Transform.Position;
+        var go = Require(driver, target);
         var hero = Hero(driver);
         RequireControl(driver);
-        var nav = NavigationWorld.Of(world);
-        var end = nav.SamplePosition(goal, 3f);
-        if (!end.Hit) throw new ScriptFailure($"there is no floor near '{target}'");
-        var path = new NavPath();
-        if (nav.CalculatePath(hero.Transform.Position, end.Position, path) != NavPathStatus.Complete || path.Corners.Count == 0)
-            throw new ScriptFailure($"the hero finds no way to '{target}'");
+        var path = StandingPath(driver, go, hero, target);
         var corners = path.Corners.ToList();
         int next = 0;
         int frames = (int)MathF.Ceiling(WalkTimeoutSeconds * world.FrameRate);
@@ -180,7 +183,7 @@ public static class HeroSteering
             for (int f = 0; f < frames; f++)
             {
                 var at = hero.Transform.Position;
-                while (next < corners.Count && Flat(corners[next] - at).Length() < ArriveDistance) next++;
+                while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
                 // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive) return;
                 Hold(driver, held, KeysTowards(driver, Flat(corners[next] - at)));
@@ -194,6 +197,109 @@ public static class HeroSteering
             driver.Frames(1);
         }
     }
+
+    /// <summary>How far from the end of a walk the hero may stop, and a ray's surface from the object's centre, kept inside the tap reach.</summary>
+    public const float ReachMargin = 0.3f;
+
+    /// <summary>The steepest look down (degrees) at which a standing spot is chosen, short of the view's own limit.</summary>
+    public const float MaxLookDown = 48f;
+
+    /// <summary>
+    /// Distances (metres, horizontal) from an object's centre at which standing spots are tried, the most comfortable
+    /// first: far enough to look down at a prop on the floor, near enough to reach one at the eye.
+    /// </summary>
+    private static readonly float[] SpotRings = [1.8f, 1.5f, 1.2f, 1.0f, 0.8f, 2.1f];
+
+    private const int SpotDirections = 24;
+
+    /// <summary>The path on the hero's mesh to the nearest standing spot for <paramref name="go"/>.</summary>
+    public static NavPath StandingPath(GameDriver driver, GameObject go, HeroScript hero, string target)
+    {
+        var nav = NavigationWorld.Of(driver.World);
+        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : NavMeshAgentType.Monster.Id;
+        var from = hero.Transform.Position;
+        var near = nav.SamplePosition(go.Transform.Position, 3f, agent);
+        if (!near.Hit) throw new ScriptFailure($"there is no floor near '{target}'");
+
+        var best = new NavPath();
+        bool solid = go.GetComponentsInChildren<Collider>().Any(c => c.Enabled && !c.IsTrigger);
+        if (solid)
+        {
+            var aim = AimPoint(go);
+            float eye = EyeHeight(driver, hero, nav, agent);
+            var path = new NavPath();
+            foreach (float r in SpotRings)
+            {
+                var spots = new List<Vector3>();
+                for (int k = 0; k < SpotDirections; k++)
+                {
+                    float a = k * MathF.Tau / SpotDirections;
+                    var probe = new Vector3(aim.X + r * MathF.Cos(a), near.Position.Y, aim.Z + r * MathF.Sin(a));
+                    var hit = nav.SamplePosition(probe, 0.2f, agent);
+                    if (hit.Hit && Math.Abs(hit.Position.Y - near.Position.Y) < 0.6f && CanTapFrom(hit.Position + new Vector3(0f, eye, 0f), aim, go))
+                        spots.Add(hit.Position);
+                }
+                // the nearest way to a spot of the first ring that has one
+                float bestLength = float.PositiveInfinity;
+                foreach (var spot in spots.OrderBy(p => Vector3.Distance(p, from)).Take(8))
+                {
+                    if (nav.CalculatePath(from, spot, path, agent) != NavPathStatus.Complete || path.Corners.Count == 0) continue;
+                    if (path.Length < bestLength)
+                    {
+                        bestLength = path.Length;
+                        best = path.Clone();
+                    }
+                }
+                if (best.Corners.Count > 0) return best;
+            }
+            if (best.Corners.Count > 0) return best;
+        }
+        if (nav.CalculatePath(from, near.Position, best, agent) != NavPathStatus.Complete || best.Corners.Count == 0)
+            throw new ScriptFailure($"the hero finds no way to '{target}'");
+        return best;
+    }
+
+    /// <summary>
+    /// Whether a player's eye at <paramref name="eye"/> could tap <paramref name="go"/> at <paramref name="aim"/>, wherever
+    /// within <see cref="StopDistance"/> of the spot the hero comes to a stop: in reach from a little farther, not too
+    /// steep from a little nearer, and nothing in between.
+    /// </summary>
+    private static bool CanTapFrom(Vector3 eye, Vector3 aim, GameObject go)
+    {
+        var d = aim - eye;
+        float distance = d.Length();
+        float flat = Flat(d).Length();
+        if (MathF.Sqrt((flat + StopDistance) * (flat + StopDistance) + d.Y * d.Y) > LocationController2.TapReach - ReachMargin) return false;
+        float down = MathF.Atan2(-d.Y, MathF.Max(0.01f, flat - StopDistance)) * 180f / MathF.PI;
+        if (down > MaxLookDown) return false;
+        // in sight from the spot and from beside it, and not at a grazing angle past a wall's edge
+        var side = Vector3.Normalize(new Vector3(-d.Z, 0f, d.X)) * StopDistance;
+        foreach (var from in new[] { eye, eye + side, eye - side })
+        {
+            var ray = aim - from;
+            var dir = Vector3.Normalize(ray);
+            if (!Physics.Raycast(from, dir, out var hit, ray.Length() + 0.5f, LayerMask.DefaultRaycastLayers)) return false;
+            if (hit.Transform != go.Transform && !hit.Transform.IsChildOf(go.Transform)) return false;
+            if (Vector3.Dot(hit.Normal, -dir) < MinFacing) return false;
+        }
+        return true;
+    }
+
+    /// <summary>How squarely a tapped face must be seen from a standing spot (the cosine of the angle off its normal).</summary>
+    private const float MinFacing = 0.35f;
+
+    /// <summary>The height of the hero's eye above the floor he stands on.</summary>
+    private static float EyeHeight(GameDriver driver, HeroScript hero, NavigationWorld nav, int agent)
+    {
+        var floor = nav.SamplePosition(hero.Transform.Position, 3f, agent);
+        var cam = driver.World.Find(LocationScript1.MainCameraName);
+        if (!floor.Hit || cam == null) return StandingEyeHeight;
+        float eye = cam.Transform.Position.Y - floor.Position.Y;
+        return eye > 0.5f ? eye : StandingEyeHeight;
+    }
+
+    /// <summary>The eye of the standing hero above his floor: the capsule's foot to the view's container.</summary>
+    private const float StandingEyeHeight = HeroRig.CapsuleHeight / 2f - HeroRig.CapsuleCentreY + 1.3f;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
@@ -239,7 +345,9 @@ public static class HeroSteering
             var cam = HeroCamera(driver);
             var (yawErr, pitchErr) = ViewError(cam, AimPoint(go));
             if (MathF.Abs(yawErr) < LookTolerance && MathF.Abs(pitchErr) < LookTolerance) return;
-            DragLook(driver, yawErr, pitchErr);
+            // the stray of a short drag goes towards the horizon, never into the pitch limit it could be clipped by
+            bool lookingDown = Vector3.Transform(-Vector3.UnitZ, cam.Transform.Rotation).Y < 0f;
+            DragLook(driver, yawErr, pitchErr, lookingDown);
         }
         throw new ScriptFailure($"the view could not be turned onto '{target}'");
     }
@@ -258,7 +366,7 @@ public static class HeroSteering
     /// some lag, so the caller measures again and repeats. A short drag first strays and comes back, so that
     /// it never counts as a tap.
     /// </summary>
-    private static void DragLook(GameDriver driver, float yaw, float pitch)
+    private static void DragLook(GameDriver driver, float yaw, float pitch, bool strayUp)
     {
         var world = driver.World;
         float screenK = GameSettings.Instance?.screenK ?? 1f;
@@ -272,8 +380,9 @@ public static class HeroSteering
         var p = start;
         driver.PointerDown(p, LookFinger);
         driver.Frames(1);
-        float stray = 40f / screenK;
-        if (want.Length() < stray)
+        // screen y grows downwards: a finger moving up looks up
+        float stray = (strayUp ? -40f : 40f) / screenK;
+        if (want.Length() < MathF.Abs(stray))
         {
             p += new Vector2(0f, stray);
             driver.PointerMove(p, LookFinger);

@@ -16,9 +16,12 @@ public abstract class MenuWalkCommand : ScriptCommand
     /// <summary>How long a walk waits for a button to come on screen (a location's display shows once the hero is awake).</summary>
     public const float ButtonWaitSeconds = 15f;
 
-    protected static ScriptAction Walk(IReadOnlyList<MenuStep> steps, string arrivesAt) => context =>
+    protected static ScriptAction Walk(IReadOnlyList<MenuStep> steps, string arrivesAt) => Walk(() => steps, arrivesAt);
+
+    /// <summary>A walk whose presses are chosen when the command runs (by the game it finds running).</summary>
+    protected static ScriptAction Walk(Func<IReadOnlyList<MenuStep>> steps, string arrivesAt) => context =>
     {
-        foreach (var step in steps)
+        foreach (var step in steps())
         {
             if (step.Press != null)
             {

@@ -13,7 +13,8 @@ namespace Keepfall.Content.TestScenes;
 /// <summary>
 /// A small location registered as "scene1" in place of the house, for tests of the menu's walks: a dark room, the
 /// object "Location", and a pause button whose panel leaves for the main menu after a confirmation, under the same
-/// names as the game's display, so a story or survival can be started and left at once.
+/// names as the game's display (the story's or survival's, by the mode started), so a story or survival can be
+/// started and left at once.
 /// </summary>
 public static class LocationStandIn
 {
@@ -48,6 +49,7 @@ public static class LocationStandIn
             l.Flicker = 0.3f;
         });
 
+        bool story = MenuMain.Instance?.isStoryMode ?? true;
         var hud = UiFactory.CreateCanvas(world, "LocationHud", sortOrder: 1).GameObject;
         hud.AddComponent<RectTransform>(r => r.SizeDelta = Canvas.DefaultReferenceSize);
         var pause = Panel(hud, PausePanelName, Vector2.Zero, new Vector2(520, 300));
@@ -61,8 +63,8 @@ public static class LocationStandIn
             MenuMain.Instance?.backFromZone();
         });
         Btn(sure, "btnLeaveNo", new Vector2(100, -55), new Vector2(170, 54), texts, 23, () => MenuUi.SetIntPar(sure, 2));
-        Btn(pause, SceneMainScript.BtnPauseToMenu, new Vector2(120, -80), new Vector2(200, 56), texts, 36, () => MenuUi.SetIntPar(sure, 1));
-        var pauseBtn = Btn(hud, SceneMainScript.BtnPause, new Vector2(-40, -40), new Vector2(56, 56), texts, 0, () => MenuUi.SetIntPar(pause, 1), "II");
+        Btn(pause, story ? SceneMainScript.BtnPauseToMenu : SceneMainScript.BtnSurvivePauseToMenu, new Vector2(120, -80), new Vector2(200, 56), texts, 36, () => MenuUi.SetIntPar(sure, 1));
+        var pauseBtn = Btn(hud, story ? SceneMainScript.BtnPause : SceneMainScript.BtnSurvivePause, new Vector2(-40, -40), new Vector2(56, 56), texts, 0, () => MenuUi.SetIntPar(pause, 1), "II");
         pauseBtn.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1));
     }
 }

@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Input;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
+using Keepfall.Game.Menus;
 using Keepfall.Game.Props;
 
 namespace Keepfall.Game.Hero;
@@ -10,8 +11,8 @@ namespace Keepfall.Game.Hero;
 /// <summary>
 /// Keyboard comforts on the desktop, each through the path a touch takes: E is a tap at the centre of the
 /// view (a touch that goes down and up there, under the crosshair), C presses the crouch/stand control, Tab
-/// opens and closes the pause panel with the cells, Escape closes the open close-up panel, else closes the
-/// pause panel or opens it. The mouse's left button is a look finger already, and the keyboard axes come from
+/// opens and closes the pause panel (the one with the cells in a story, the survival pause panel in survival),
+/// Escape closes the open close-up panel, else closes the pause panel or opens it. The mouse's left button is a look finger already, and the keyboard axes come from
 /// WASD and the arrows.
 /// </summary>
 public sealed class DesktopControls : Component
@@ -30,7 +31,7 @@ public sealed class DesktopControls : Component
             input.Feed.PointerDown(CentreTapId, centre);
             input.Feed.PointerUp(CentreTapId, centre);
         }
-        if (input.GetKeyDown(Key.C) && onFoot && hud != null && hud.upDownShown && !hud.cellPanelShown) hud.upDownPressed();
+        if (input.GetKeyDown(Key.C) && onFoot && hud != null && hud.upDownShown && !hud.pausePanelShown) hud.upDownPressed();
         if (input.GetKeyDown(Key.Tab) && hud != null) togglePausePanel(hud, onFoot);
         if (input.GetKeyDown(Key.Escape))
         {
@@ -44,7 +45,12 @@ public sealed class DesktopControls : Component
     private static void togglePausePanel(InventoryManager hud, bool onFoot)
     {
         if (hud.cellPanelShown) hud.backFromCellPanel();
-        else if (onFoot && openPanel == null && !hud.isPaused) hud.showCellPanel();
+        else if (hud.survivePausePanelShown) hud.survavePauseContinuePressed();
+        else if (onFoot && openPanel == null && !hud.isPaused)
+        {
+            if (MenuMain.Instance?.isStoryMode ?? true) hud.showCellPanel();
+            else hud.survavePausePressed();
+        }
     }
 
     /// <summary>The close-up panel on screen, if any (a panel taken away at once leaves a destroyed object behind).</summary>

@@ -13,14 +13,15 @@ using Keepfall.Game.Services;
 
 namespace Keepfall.Game.Inventory;
 
-// The heads-up display's side of the inventory manager in a story: the control panels, the pause panel with
-// the cells and the sensitivity slider, leaving the game, the crouch/stand control, the day message and the
-// opacity of the controls. The survival counters, the invisibility countdown and the ballista controls come
-// with those features.
+// The heads-up display's side of the inventory manager: the story and survival control panels, the story
+// pause panel with the cells, the survival pause panel, their sensitivity sliders, leaving the game, the
+// crouch/stand controls, the day message and the opacity of the controls. The survival counters, the
+// invisibility countdown and the ballista controls come with those features.
 public sealed partial class InventoryManager
 {
     public const string IntPar = "intPar";
     public const int HudSound = 12;
+    public const int SurvivePauseSound = 77;
     public const int DayTextInd = 84;
     public const int LastDayWarningTextInd = 85;
     public const int DifficultyTextInd = 12;
@@ -39,6 +40,9 @@ public sealed partial class InventoryManager
     public GameObject? getHintsGo;
     public GameObject? getHintsBtnGo;
     public GameObject? sensitivitySliderGO;
+    public GameObject? sensitivitySliderSurviveGO;
+    /// <summary>The survival pause panel (inside the survival controls, so their total hide takes it along).</summary>
+    public GameObject? PanelPauseSkinSurvaveGo;
     public GameObject? gameHeaderTextGO;
     public TextDataSO? textData;
 
@@ -46,6 +50,10 @@ public sealed partial class InventoryManager
     public GameObject? sitUpBtn;
     public GameObject? downBtnSkinGO;
     public GameObject? upBtnSkinGO;
+    public GameObject? sitUpSurvaveGO;
+    public GameObject? sitUpBtnSurvave;
+    public GameObject? downBtnSkinSurvaveGO;
+    public GameObject? upBtnSkinSurvaveGO;
     public GameObject? hintBtnGo;
     public GameObject? hintBtnSkinContGo;
     public GameObject? TextDayGO;
@@ -61,6 +69,12 @@ public sealed partial class InventoryManager
 
     /// <summary>Whether the story pause panel with the cells is up.</summary>
     public bool cellPanelShown;
+
+    /// <summary>Whether the survival pause panel is up.</summary>
+    public bool survivePausePanelShown;
+
+    /// <summary>Whether either pause panel is up.</summary>
+    public bool pausePanelShown => cellPanelShown || survivePausePanelShown;
 
     private int _dayMessageRun;
 
@@ -105,6 +119,7 @@ public sealed partial class InventoryManager
         setPanel(cellPanelAnimator, 3);
         setPanel(balistaControlAnimator, 3);
         cellPanelShown = false;
+        survivePausePanelShown = false;
         joystick?.deactivate();
         areYouSurePanelInventoryGO?.SetActive(false);
     }
@@ -114,7 +129,12 @@ public sealed partial class InventoryManager
     {
         setPanel(invisibleControlAnimator, 1);
         if (isStoryMode) setPanel(gameControlAnimator, 1);
-        else setPanel(surviveControlAnimator, 1);
+        else
+        {
+            setPanel(surviveControlAnimator, 1);
+            initSurviveOnStart();
+            resetInvisibleDisplay();
+        }
         resumeGame();
         joystick?.activate();
         setAlphaHud(GameSettings.Instance?.getAlphaHud() ?? 1f);
@@ -137,6 +157,8 @@ public sealed partial class InventoryManager
     {
         sitUpGO?.SetActive(shown);
         sitUpBtn?.SetActive(shown);
+        sitUpSurvaveGO?.SetActive(shown);
+        sitUpBtnSurvave?.SetActive(shown);
         hintBtnGo?.SetActive(shown);
         hintBtnSkinContGo?.SetActive(shown);
     }
@@ -171,8 +193,7 @@ public sealed partial class InventoryManager
             getHintsBtnGo?.SetActive(false);
         }
         setText(gameHeaderTextGO, pauseHeader());
-        if (sensitivitySliderGO?.GetComponent<Slider>() is { } slider)
-            slider.SetValueWithoutNotify(GameSettings.Instance?.getSensitivityControl() ?? slider.Value);
+        showStoredSensitivity();
         MenuMain.Instance?.showInterstOnInventory();
     }
 
@@ -188,7 +209,17 @@ public sealed partial class InventoryManager
         GameSettings.Instance?.setGameControlToPrefs();
     }
 
-    /// <summary>The sensitivity slider of the pause panel moved.</summary>
+    /// <summary>Both pause panels' sliders show the stored sensitivity.</summary>
+    private void showStoredSensitivity()
+    {
+        foreach (var go in new[] { sensitivitySliderGO, sensitivitySliderSurviveGO })
+        {
+            if (go?.GetComponent<Slider>() is { } slider)
+                slider.SetValueWithoutNotify(GameSettings.Instance?.getSensitivityControl() ?? slider.Value);
+        }
+    }
+
+    /// <summary>The sensitivity slider of a pause panel moved.</summary>
     public void sensitivityChanged(float value) => GameSettings.Instance?.setSensitivityControl(value);
 
     /// <summary>Difficulty, line-up and day of the loaded slot.</summary>
@@ -215,6 +246,43 @@ public sealed partial class InventoryManager
         CanvasPanelBasic.fastDestroy();
     }
 
+    // ---- the survival pause panel ------------------------------------------------------------
+
+    /// <summary>A survival game starts: its pause panel is down (the counters come with survival's monsters).</summary>
+    public void initSurviveOnStart()
+    {
+        PanelPauseSkinSurvaveGo?.SetActive(false);
+        survivePausePanelShown = false;
+    }
+
+    /// <summary>Opens the survival pause panel.</summary>
+    public void survavePausePressed()
+    {
+        pauseGame();
+        showStoredSensitivity();
+        PanelPauseSkinSurvaveGo?.SetActive(true);
+        survivePausePanelShown = true;
+        MenuMain.Instance?.showInterstOnInventory();
+        World.Sound.Play(SurvivePauseSound);
+    }
+
+    /// <summary>Closes the survival pause panel: play goes on, and the sensitivity chosen on it is stored.</summary>
+    public void survavePauseContinuePressed()
+    {
+        resumeGame();
+        PanelPauseSkinSurvaveGo?.SetActive(false);
+        survivePausePanelShown = false;
+        GameSettings.Instance?.setSensControlToPrefs();
+        World.Sound.Play(SurvivePauseSound);
+    }
+
+    /// <summary>Asks before leaving survival for the menu.</summary>
+    public void survavePauseBackToMenuPressed()
+    {
+        areYouSurePanelInventoryGO?.SetActive(true);
+        World.Sound.Play(SurvivePauseSound);
+    }
+
     // ---- crouch and stand ----------------------------------------------------------------------
 
     /// <summary>The crouch/stand control.</summary>
@@ -237,6 +305,8 @@ public sealed partial class InventoryManager
     {
         downBtnSkinGO?.SetActive(down);
         upBtnSkinGO?.SetActive(up);
+        downBtnSkinSurvaveGO?.SetActive(down);
+        upBtnSkinSurvaveGO?.SetActive(up);
     }
 
     // ---- opacity and the day message -----------------------------------------------------------

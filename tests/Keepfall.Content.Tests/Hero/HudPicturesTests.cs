@@ -47,8 +47,8 @@ public sealed class HudPicturesTests
     public void Every_visible_image_of_the_hud_is_drawn_from_a_picture()
     {
         using var host = new MenuHost().Start();
-        // the dimming cover behind the pause panel and the slider's fill are meant as plain colour
-        var plain = new HashSet<string> { "cellPanel", "Fill" };
+        // the dimming covers behind the pause panels and the slider's fill are meant as plain colour
+        var plain = new HashSet<string> { "cellPanel", StoryHud.SurvivePausePanel, "Fill" };
         var images = host.World.AllObjects()
             .Where(go => Canvas.Of(go)?.GameObject.Name == StoryHud.CanvasName && !plain.Contains(go.Name))
             .SelectMany(go => go.GetComponents<Image>())

@@ -42,6 +42,20 @@ public sealed class HouseSceneTests : IDisposable
     }
 
     [Fact]
+    public void No_prop_that_the_hero_taps_is_buried_in_a_wall()
+    {
+        var walls = HouseShell.Build().Where(b => b.Role is ShellRole.Wall or ShellRole.Lintel).ToList();
+        var buried = new List<string>();
+        foreach (var button in _game.World.FindObjectsOfType<Btn3d>(includeInactive: true))
+        {
+            var c = Keepfall.Content.Scripting.HeroSteering.AimPoint(button.GameObject);
+            var wall = walls.FirstOrDefault(b => Math.Abs(c.X - b.X) < b.SizeX / 2 && Math.Abs(c.Y - b.Y) < b.SizeY / 2 && Math.Abs(c.Z - b.Z) < b.SizeZ / 2);
+            if (wall != null) buried.Add($"{button.Name} in {wall.Name}");
+        }
+        Assert.Empty(buried);
+    }
+
+    [Fact]
     public void The_first_start_hint_sign_turns_to_face_the_hero()
     {
         var sign = _game.Object("firstHintSign");

@@ -69,6 +69,7 @@ public sealed class HeroWorld : IDisposable
             Camera = rig.Camera;
             Spawn = rig.Spawn;
             NavZone = rig.NavZone;
+            Torch = rig.Torch;
             configure?.Invoke(this);
         });
         World.StepFrames(1);
@@ -113,6 +114,8 @@ public sealed class HeroWorld : IDisposable
     public Canvas Hud { get; private set; } = null!;
 
     public ZoneIndScript NavZone { get; private set; } = null!;
+
+    public HeroTorch Torch { get; private set; } = null!;
 
     public GameObject Prop { get; private set; } = null!;
 

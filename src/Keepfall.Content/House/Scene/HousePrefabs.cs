@@ -527,7 +527,7 @@ public static class HousePrefabs
         float yaw = FacingYaw(p);
         var size = onWall ? new Vector3(width, height, 0.02f) : new Vector3(width, 0.02f, height);
         Vector3 at = Position(p);
-        if (onWall) at -= Vector3.Transform(new Vector3(0f, 0f, WallGap(p) - 0.02f), Turn(yaw));
+        if (onWall) at -= Vector3.Transform(new Vector3(0f, 0f, WallGap(p) - (float)HouseShell.WallThickness / 2 - 0.02f), Turn(yaw));
         var note = Create(props, p, at, yaw, size + new Vector3(0.04f), Vector3.Zero);
         Part(note, "paper", Vector3.Zero, size, "paper");
         SoundWhenTapped(note, StateOf(p), PaperRustle, 1);
@@ -541,7 +541,7 @@ public static class HousePrefabs
         bool onWall = p.Y >= 1.2 && WallGap(p) < 0.5f;
         float yaw = FacingYaw(p);
         Vector3 at = Position(p);
-        if (onWall) at -= Vector3.Transform(new Vector3(0f, 0f, WallGap(p) - size.Z / 2), Turn(yaw));
+        if (onWall) at -= Vector3.Transform(new Vector3(0f, 0f, WallGap(p) - (float)HouseShell.WallThickness / 2 - size.Z / 2), Turn(yaw));
         var go = Create(Holder(props, p), p, at, yaw, size + new Vector3(0.04f), Vector3.Zero);
         Part(go, "body", Vector3.Zero, size, material);
         return go;

@@ -41,12 +41,12 @@ public static class HouseScene
         HouseDoorRecords.Build(root);
         HouseHiding.Build(root);
         HousePlaceObjects.Build(root);
+        HouseAmbience.Build(root);
         var sign = HouseDressing.HintSign(root);
 
         var rig = HeroRig.Build(world, HousePlaceObjects.HeroSpawn + new System.Numerics.Vector3(0f, 0.5f, 0f), d => d.firstHintGO = sign);
         sign.AddComponent<StartHintScript>(h => h.heroGO = rig.Hero);
         world.Find("matrac_1")!.GetComponent<Btn3d>()!.onPressed.AddListener(rig.Director.matrasOpened);
-        new GameObject(world, "desktopControls").AddComponent<DesktopControls>();
 
         var input = NavigationWorld.Of(world).BakeScene();
         world.Log.Write($"HouseNavMesh floors {input.Floors.Count} solids {input.Solids.Count}");
