@@ -113,6 +113,28 @@ public sealed class SurvivalHudTests
         Assert.False(w.Inventory.isPaused);
     }
 
+    [Theory]
+    [InlineData(true, StoryHud.BtnPause, StoryHud.BtnPauseToMenu)]
+    [InlineData(false, StoryHud.BtnSurvivePause, StoryHud.BtnSurvivePauseToMenu)]
+    public void Over_the_question_to_leave_the_key_answers_no_before_it_closes_the_pause_panel(bool storyMode, string pause, string leave)
+    {
+        using var w = new HeroWorld(storyMode: storyMode);
+        w.Press(pause);
+        w.Seconds(0.3f);
+        w.Press(leave);
+        w.World.Input.Feed.KeyDown(Key.Escape);
+        w.Frames(2);
+        Assert.False(SureUp(w));
+        Assert.True(w.Inventory.pausePanelShown);
+        Assert.True(w.Inventory.isPaused);
+        w.World.Input.Feed.KeyUp(Key.Escape);
+        w.Frames(1);
+        w.World.Input.Feed.KeyDown(Key.Escape);
+        w.Frames(2);
+        Assert.False(w.Inventory.pausePanelShown);
+        Assert.False(w.Inventory.isPaused);
+    }
+
     [Fact]
     public void The_crouch_key_does_nothing_while_the_survival_pause_panel_is_up()
     {
