@@ -15,6 +15,15 @@ public sealed class SurvivalHudTests
 
     private static bool SureUp(HeroWorld w) => w.Inventory.areYouSurePanelInventoryGO!.ActiveSelf;
 
+    /// <summary>A key goes down, is held for two frames and comes up again.</summary>
+    private static void PressKey(HeroWorld w, Key key)
+    {
+        w.World.Input.Feed.KeyDown(key);
+        w.Frames(2);
+        w.World.Input.Feed.KeyUp(key);
+        w.Frames(1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -100,15 +109,11 @@ public sealed class SurvivalHudTests
     public void A_key_opens_the_survival_pause_panel_and_closes_it_again(Key key)
     {
         using var w = new HeroWorld(storyMode: false);
-        w.World.Input.Feed.KeyDown(key);
-        w.Frames(2);
+        PressKey(w, key);
         Assert.True(w.Inventory.survivePausePanelShown);
         Assert.True(w.Inventory.isPaused);
         Assert.False(w.Inventory.cellPanelShown);
-        w.World.Input.Feed.KeyUp(key);
-        w.Frames(1);
-        w.World.Input.Feed.KeyDown(key);
-        w.Frames(2);
+        PressKey(w, key);
         Assert.False(w.Inventory.survivePausePanelShown);
         Assert.False(w.Inventory.isPaused);
     }
@@ -122,15 +127,11 @@ public sealed class SurvivalHudTests
         w.Press(pause);
         w.Seconds(0.3f);
         w.Press(leave);
-        w.World.Input.Feed.KeyDown(Key.Escape);
-        w.Frames(2);
+        PressKey(w, Key.Escape);
         Assert.False(SureUp(w));
         Assert.True(w.Inventory.pausePanelShown);
         Assert.True(w.Inventory.isPaused);
-        w.World.Input.Feed.KeyUp(Key.Escape);
-        w.Frames(1);
-        w.World.Input.Feed.KeyDown(Key.Escape);
-        w.Frames(2);
+        PressKey(w, Key.Escape);
         Assert.False(w.Inventory.pausePanelShown);
         Assert.False(w.Inventory.isPaused);
     }
@@ -140,8 +141,7 @@ public sealed class SurvivalHudTests
     {
         using var w = new HeroWorld(storyMode: false);
         w.Press(StoryHud.BtnSurvivePause);
-        w.World.Input.Feed.KeyDown(Key.C);
-        w.Frames(2);
+        PressKey(w, Key.C);
         Assert.Equal(1, w.Hero.heroVertState);
     }
 
