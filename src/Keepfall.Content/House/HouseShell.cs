@@ -12,6 +12,9 @@ public static class HouseShell
     public const double FrameWidth = 0.12;
     public const double FrameDepth = 0.3;
 
+    /// <summary>How far a door frame reaches into its opening past the wall's cut.</summary>
+    public const double FrameInset = 0.008;
+
     public static IReadOnlyList<ShellBox> Build()
     {
         var boxes = new List<ShellBox>();
@@ -85,9 +88,10 @@ public static class HouseShell
             boxes.Add(Along(alongZ, $"{o.Name}_lintel", ShellRole.Lintel, o.RoomA, line, from, to, sill + o.Height, top, WallThickness) with { Material = WallMaterial(level) });
         if (o.Kind is OpeningKind.Archway or OpeningKind.BreakableWall or OpeningKind.WardrobePassage or OpeningKind.FireplacePassage) return;
         string material = o.Kind is OpeningKind.VentCover or OpeningKind.Grating ? "rusted iron" : "old oak";
-        boxes.Add(Along(alongZ, $"{o.Name}_jambA", ShellRole.DoorFrame, o.RoomA, line, from - FrameWidth, from, sill, sill + o.Height, FrameDepth) with { Material = material });
-        boxes.Add(Along(alongZ, $"{o.Name}_jambB", ShellRole.DoorFrame, o.RoomA, line, to, to + FrameWidth, sill, sill + o.Height, FrameDepth) with { Material = material });
-        boxes.Add(Along(alongZ, $"{o.Name}_head", ShellRole.DoorFrame, o.RoomA, line, from - FrameWidth, to + FrameWidth, sill + o.Height, sill + o.Height + FrameWidth, FrameDepth) with { Material = material });
+        // the frame stands a little proud of the wall's cut faces, so the two never share a plane (and flicker)
+        boxes.Add(Along(alongZ, $"{o.Name}_jambA", ShellRole.DoorFrame, o.RoomA, line, from - FrameWidth, from + FrameInset, sill, sill + o.Height, FrameDepth) with { Material = material });
+        boxes.Add(Along(alongZ, $"{o.Name}_jambB", ShellRole.DoorFrame, o.RoomA, line, to - FrameInset, to + FrameWidth, sill, sill + o.Height, FrameDepth) with { Material = material });
+        boxes.Add(Along(alongZ, $"{o.Name}_head", ShellRole.DoorFrame, o.RoomA, line, from - FrameWidth, to + FrameWidth, sill + o.Height - FrameInset, sill + o.Height + FrameWidth, FrameDepth) with { Material = material });
     }
 
     /// <summary>A box lying along a wall line: from..to along the wall, bottom..top in height, <paramref name="depth"/> across.</summary>

@@ -102,6 +102,18 @@ public static class HouseDressing
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind is RoomKind.Room or RoomKind.Corridor && r.Level >= 0)) AddWindows(dressing, r);
         foreach (var r in HousePlan.Rooms.Where(r => r.Kind is not (RoomKind.Stairs or RoomKind.Outside))) AddDust(dressing, r);
         AddLeverClue(dressing);
+        AddMonitorScreen(dressing);
+    }
+
+    /// <summary>The guard monitor's dark glass on the face that looks into the room.</summary>
+    private static void AddMonitorScreen(GameObject parent)
+    {
+        var monitor = Furniture.Single(f => f.Room == "guardRoom" && f.Name == "monitor");
+        var room = HousePlan.Room(monitor.Room);
+        // the monitor stands against the south wall and faces north, into the room
+        double face = monitor.Z - monitor.SizeZ / 2 - 0.006;
+        double y = room.FloorAt(monitor.X) + monitor.Base + monitor.SizeY / 2 + 0.02;
+        Box(parent, "guardRoom_monitorScreen", At(monitor.X, y, face), At(monitor.SizeX - 0.12, monitor.SizeY - 0.14, 0.01), "dead screen", solid: false);
     }
 
     /// <summary>Segments (a to g, clockwise from the top, g the middle bar) lit for each digit.</summary>

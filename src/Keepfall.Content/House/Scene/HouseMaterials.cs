@@ -48,7 +48,9 @@ public static class HouseMaterials
         Add("night", 0.02f, 0.03f, 0.05f, SurfaceTexture.None, 1f);
         ByName["flame"] = new Material(new Vector4(1f, 0.62f, 0.25f, 1f)) { Name = "flame", Emission = new Vector3(1.6f, 0.85f, 0.3f), Unlit = true };
         ByName["lamp glass"] = new Material(new Vector4(1f, 0.82f, 0.5f, 1f)) { Name = "lamp glass", Emission = new Vector3(1.2f, 0.9f, 0.5f), Unlit = true };
-        ByName["moonlight"] = new Material(new Vector4(0.10f, 0.13f, 0.19f, 1f)) { Name = "moonlight", Emission = new Vector3(0.05f, 0.07f, 0.11f) };
+        // night behind the boards: a faint, even glow that a torch cannot light up like a painted panel
+        ByName["moonlight"] = new Material(new Vector4(0.06f, 0.08f, 0.12f, 1f)) { Name = "moonlight", Unlit = true };
+        ByName["dead screen"] = new Material(new Vector4(0.05f, 0.07f, 0.06f, 1f)) { Name = "dead screen", Emission = new Vector3(0.03f, 0.06f, 0.05f) };
         ByName["screen noise"] = new Material(new Vector4(0.7f, 0.7f, 0.72f, 1f), SurfaceTexture.Noise) { Name = "screen noise", Emission = new Vector3(0.45f, 0.45f, 0.5f), Mapping = TextureMapping.MeshUv };
         ByName["screen picture"] = new Material(new Vector4(0.35f, 0.55f, 0.45f, 1f)) { Name = "screen picture", Emission = new Vector3(0.25f, 0.45f, 0.35f) };
         ByName["water"] = new Material(new Vector4(0.35f, 0.45f, 0.55f, 0.8f)) { Name = "water", Emission = new Vector3(0.05f, 0.07f, 0.09f) };
