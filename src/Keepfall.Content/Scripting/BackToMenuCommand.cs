@@ -11,7 +11,7 @@ public sealed class BackToMenuCommand : MenuWalkCommand
 
     public override string Usage => "back-to-menu";
 
-    public override string Summary => "leave the running game through the pause panel";
+    public override string Summary => "leave the running story or survival through its pause panel";
 
     public override ScriptAction Parse(ScriptArguments arguments)
     {

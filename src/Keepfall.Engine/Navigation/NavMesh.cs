@@ -182,20 +182,7 @@ public sealed partial class NavMesh
         z1 = Math.Clamp((int)MathF.Ceiling((bmax.Z - oz) / cs - 0.5f), 0, h - 1);
     }
 
-    private void BlockBy(NavBox box) => ForSpansUnder(box, (s, a, b) =>
-    {
-        float y = spanY[s];
-        if (b > y + AgentType.StepHeight + 1e-3f && a < y + AgentType.Height)
-        {
-            spanFlags[s] |= FlagBlocked;
-        }
-    });
-
-    /// <summary>
-    /// Calls <paramref name="visit"/> for each span of the columns under a box grown by the agent's radius, with
-    /// the box's bottom and top over that column's centre.
-    /// </summary>
-    private void ForSpansUnder(NavBox box, Action<int, float, float> visit)
+    private void BlockBy(NavBox box)
     {
         if (spanY.Length == 0)
         {
@@ -218,14 +205,15 @@ public sealed partial class NavMesh
 
                 for (int s = colStart[c]; s < colStart[c + 1]; s++)
                 {
-                    visit(s, a, b);
+                    float y = spanY[s];
+                    if (b > y + AgentType.StepHeight + 1e-3f && a < y + AgentType.Height)
+                    {
+                        spanFlags[s] |= FlagBlocked;
+                    }
                 }
             }
         }
     }
-
-    /// <summary>The tile a column of cells lies in.</summary>
-    private int TileOfColumn(int c) => c / w / tileCells * tilesX + c % w / tileCells;
 
     /// <summary>Removes the cells closer to a ledge or the floor's end than the agent's radius.</summary>
     private void Erode()
@@ -593,16 +581,38 @@ public sealed partial class NavMesh
     {
         carving.Applied = true;
         carving.Spans.Clear();
-        ForSpansUnder(carving.Box, (s, a, b) =>
+        if (spanY.Length == 0)
         {
-            float y = spanY[s];
-            if (b > y - AgentType.StepHeight * 0.5f && a < y + AgentType.Height)
+            return;
+        }
+
+        NavBox box = carving.Box;
+        float r = AgentType.Radius;
+        box.GetBounds(r, out Vector3 bmin, out Vector3 bmax);
+        CellRange(bmin, bmax, ox, oz, cs, w, h, out int x0, out int z0, out int x1, out int z1);
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
             {
-                spanCarve[s]++;
-                carving.Spans.Add(s);
-                dirty.Add(TileOfColumn(spanCol[s]));
+                int c = z * w + x;
+                if (colCount[c] == 0 ||
+                    !box.VerticalSpan(ox + (x + 0.5f) * cs, oz + (z + 0.5f) * cs, r, out float a, out float b))
+                {
+                    continue;
+                }
+
+                for (int s = colStart[c]; s < colStart[c + 1]; s++)
+                {
+                    float y = spanY[s];
+                    if (b > y - AgentType.StepHeight * 0.5f && a < y + AgentType.Height)
+                    {
+                        spanCarve[s]++;
+                        carving.Spans.Add(s);
+                        dirty.Add(z / tileCells * tilesX + x / tileCells);
+                    }
+                }
             }
-        });
+        }
     }
 
     private void Unapply(NavCarving carving, HashSet<int> dirty)
@@ -611,7 +621,8 @@ public sealed partial class NavMesh
         foreach (int s in carving.Spans)
         {
             spanCarve[s]--;
-            dirty.Add(TileOfColumn(spanCol[s]));
+            int c = spanCol[s];
+            dirty.Add(c / w / tileCells * tilesX + c % w / tileCells);
         }
 
         carving.Spans.Clear();

@@ -12,7 +12,8 @@ namespace Keepfall.Game.Hero;
 /// Keyboard comforts on the desktop, each through the path a touch takes: E is a tap at the centre of the
 /// view (a touch that goes down and up there, under the crosshair), C presses the crouch/stand control, Tab
 /// opens and closes the pause panel (the one with the cells in a story, the survival pause panel in survival),
-/// Escape closes the diary or the open close-up panel, else closes the pause panel or opens it. The mouse's left button is a look finger already, and the keyboard axes come from
+/// Escape closes the diary or the open close-up panel, else closes the pause panel or opens it. Over a pause panel the
+/// question whether to leave is answered no first. The mouse's left button is a look finger already, and the keyboard axes come from
 /// WASD and the arrows.
 /// </summary>
 public sealed class DesktopControls : Component
@@ -48,10 +49,11 @@ public sealed class DesktopControls : Component
         }
     }
 
-    /// <summary>The pause panel opens only while the hero is on foot with no close-up panel open, and it closes again.</summary>
+    /// <summary>The pause panel opens only while the hero is on foot with no close-up panel open, and it closes again (after the question to leave).</summary>
     private static void togglePausePanel(InventoryManager hud, bool onFoot)
     {
-        if (hud.cellPanelShown) hud.backFromCellPanel();
+        if (hud.areYouSurePanelInventoryGO is { IsDestroyed: false, ActiveSelf: true }) hud.areYouSurePanelNO();
+        else if (hud.cellPanelShown) hud.backFromCellPanel();
         else if (hud.survivePausePanelShown) hud.survavePauseContinuePressed();
         else if (onFoot && openPanel == null && !hud.isPaused)
         {

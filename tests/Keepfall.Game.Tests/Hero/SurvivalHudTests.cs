@@ -15,6 +15,15 @@ public sealed class SurvivalHudTests
 
     private static bool SureUp(HeroWorld w) => w.Inventory.areYouSurePanelInventoryGO!.ActiveSelf;
 
+    /// <summary>A key goes down, is held for two frames and comes up again.</summary>
+    private static void PressKey(HeroWorld w, Key key)
+    {
+        w.World.Input.Feed.KeyDown(key);
+        w.Frames(2);
+        w.World.Input.Feed.KeyUp(key);
+        w.Frames(1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -100,16 +109,30 @@ public sealed class SurvivalHudTests
     public void A_key_opens_the_survival_pause_panel_and_closes_it_again(Key key)
     {
         using var w = new HeroWorld(storyMode: false);
-        w.World.Input.Feed.KeyDown(key);
-        w.Frames(2);
+        PressKey(w, key);
         Assert.True(w.Inventory.survivePausePanelShown);
         Assert.True(w.Inventory.isPaused);
         Assert.False(w.Inventory.cellPanelShown);
-        w.World.Input.Feed.KeyUp(key);
-        w.Frames(1);
-        w.World.Input.Feed.KeyDown(key);
-        w.Frames(2);
+        PressKey(w, key);
         Assert.False(w.Inventory.survivePausePanelShown);
+        Assert.False(w.Inventory.isPaused);
+    }
+
+    [Theory]
+    [InlineData(true, StoryHud.BtnPause, StoryHud.BtnPauseToMenu)]
+    [InlineData(false, StoryHud.BtnSurvivePause, StoryHud.BtnSurvivePauseToMenu)]
+    public void Over_the_question_to_leave_the_key_answers_no_before_it_closes_the_pause_panel(bool storyMode, string pause, string leave)
+    {
+        using var w = new HeroWorld(storyMode: storyMode);
+        w.Press(pause);
+        w.Seconds(0.3f);
+        w.Press(leave);
+        PressKey(w, Key.Escape);
+        Assert.False(SureUp(w));
+        Assert.True(w.Inventory.pausePanelShown);
+        Assert.True(w.Inventory.isPaused);
+        PressKey(w, Key.Escape);
+        Assert.False(w.Inventory.pausePanelShown);
         Assert.False(w.Inventory.isPaused);
     }
 
@@ -118,8 +141,7 @@ public sealed class SurvivalHudTests
     {
         using var w = new HeroWorld(storyMode: false);
         w.Press(StoryHud.BtnSurvivePause);
-        w.World.Input.Feed.KeyDown(Key.C);
-        w.Frames(2);
+        PressKey(w, Key.C);
         Assert.Equal(1, w.Hero.heroVertState);
     }
 
