@@ -60,4 +60,26 @@ public sealed class DiaryTests : IDisposable
         Assert.Equal(new[] { 0, 0, 1, 0, 0 }, D.instructionState);
         Assert.False(D.items[0].ActiveSelf);
     }
+
+    [Fact]
+    public void A_cleared_diary_is_empty_and_its_entries_can_be_found_again()
+    {
+        D.addInstruction(3);
+        D.addInstruction(1);
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
+        _g.Press(GameCoreTestRoot.DiaryRightButton);
+        var oldPages = D.items.ToArray();
+
+        D.clearDiary();
+        _g.Frames(1);
+
+        Assert.False(D.diaryPanelGO!.ActiveSelf);
+        Assert.Empty(D.items);
+        Assert.All(oldPages, p => Assert.True(p.IsDestroyed));
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, D.instructionState);
+        D.addInstruction(1);
+        _g.Press(GameCoreTestRoot.DiaryOpenButton);
+        Assert.Equal("1/1", Indicator);
+        Assert.Equal(new[] { "instruction1" }, Shown);
+    }
 }

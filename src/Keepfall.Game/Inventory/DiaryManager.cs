@@ -64,6 +64,20 @@ public sealed class DiaryManager : Component
 
     public void addInstruction(Items.diaryItems entry) => addInstruction((int)entry);
 
+    /// <summary>
+    /// Empties the diary for a new game: the pages collected in the game before are removed, the entries are free
+    /// to be found again and the first page is the current one. The diary lives as long as the program, so without
+    /// this the notes of one save slot would turn up in the next.
+    /// </summary>
+    public void clearDiary()
+    {
+        foreach (var page in items) World.Destroy(page);
+        items.Clear();
+        instructionState = new int[instructionCount];
+        currPage = 1;
+        diaryPanelGO?.SetActive(false);
+    }
+
     /// <summary>Whether the panel is on screen.</summary>
     public bool diaryPanelShown => diaryPanelGO != null && diaryPanelGO.ActiveSelf;
 

@@ -174,6 +174,7 @@ public sealed partial class MenuMain
     /// <summary>Loads a location with activation held back, showing the real progress, and resumes play at 90 %.</summary>
     public IEnumerator LoadingSceneRealProgress(string scene)
     {
+        DiaryManager.Instance?.clearDiary();
         sceneAO = World.Scenes.LoadAsync(scene);
         sceneAO.AllowActivation = false;
         bool activated = false;
