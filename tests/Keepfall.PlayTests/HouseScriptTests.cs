@@ -3,7 +3,7 @@ namespace Keepfall.PlayTests;
 /// <summary>The first steps of the story played in the house through the menus with the player's own inputs.</summary>
 public sealed class HouseScriptTests : IDisposable
 {
-    private const string FirstSteps = """
+    private const string LeaveTheCell = """
         new-game 0 dementor sandbox
         # the hero wakes in the cell
         wait 3.5
@@ -37,6 +37,9 @@ public sealed class HouseScriptTests : IDisposable
         wait 1.1
         expect-state doorStete1 3
         expect-item key1 0
+        """;
+
+    private const string FirstSteps = LeaveTheCell + "\n" + """
         # the story is kept: back to the menu and on again
         back-to-menu
         continue 0
@@ -59,6 +62,42 @@ public sealed class HouseScriptTests : IDisposable
         var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("first-steps.txt", FirstSteps));
 
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
+    }
+
+    /// <summary>
+    /// Props in other rooms, walked to one after another out of the open cell, each tapped from where the walk ends, with what the
+    /// tap must change. Shut plain doors on the ways (to the guard room, the workshop, the kitchen, the office) are opened by the
+    /// walk; the hall's lever door is opened by its lever in the corridor, so later walks may take either way.
+    /// </summary>
+    private static readonly (string Prop, string Then)[] AroundTheGroundFloor =
+    [
+        ("Tumba4_Door1", "expect-state Tumba4_Door1 2"), // guard room: a cabinet door low on the floor, behind a shut door
+        ("doorStete3", "expect-state doorStete3 2"), // corridor: the lever of the hall door
+        ("krujkaState", "expect-item krujkaPust 1"), // kitchen: the mug on the table
+        ("alwaysYes_note1", ""), // living room: the letter on the side table
+        ("Tumba1_yash1_State", "expect-state Tumba1_yash1_State 2"), // office: a drawer of cabinet 1
+        ("shkaf1_antena", ""), // workshop: the locked wardrobe in the far corner, through the door from the corridor
+    ];
+
+    [Fact]
+    public void Out_of_the_cell_the_hero_walks_to_props_in_one_room_after_another_and_taps_each()
+    {
+        var script = new System.Text.StringBuilder(LeaveTheCell).Append('\n');
+        foreach (var (prop, then) in AroundTheGroundFloor)
+            script.Append($"walk-to {prop}\nlook-at {prop}\ntap {prop}\nwait 0.6\n{then}\n");
+        var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("rooms.txt", script.ToString()));
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+    }
+
+    [Fact]
+    public void A_walk_held_up_by_a_locked_door_fails_and_names_the_door()
+    {
+        var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("locked.txt", "new-game 0 dementor sandbox\nwait 3.5\nwalk-to alwaysYes_note1\n"));
+
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains("held up", r.Output + r.Error);
+        Assert.Contains("'doorStete1', which a tap does not open", r.Output + r.Error);
     }
 
     [Theory]

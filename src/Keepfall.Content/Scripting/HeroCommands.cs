@@ -12,6 +12,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
+using Keepfall.Game.Props;
 
 namespace Keepfall.Content.Scripting;
 
@@ -173,11 +174,15 @@ public static class HeroSteering
         var go = Require(driver, target);
         var hero = Hero(driver);
         RequireControl(driver);
-        var path = StandingPath(driver, go, hero, target);
-        var corners = path.Corners.ToList();
+        var corners = StandingPath(driver, go, hero, target).Corners.ToList();
         int next = 0;
         int frames = (int)MathF.Ceiling(WalkTimeoutSeconds * world.FrameRate);
+        int stuckFrames = Math.Max(1, (int)MathF.Ceiling(StuckSeconds * world.FrameRate));
         var held = new HashSet<Key>();
+        var tapped = new HashSet<GameObject>();
+        int lastCorner = -1;
+        float nearest = float.PositiveInfinity;
+        int sinceMoved = 0;
         try
         {
             for (int f = 0; f < frames; f++)
@@ -186,10 +191,35 @@ public static class HeroSteering
                 while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
                 // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive) return;
+                // progress is coming nearer the corner he heads for; sliding to and fro along a wall is none
+                float away = Flat(corners[next] - at).Length();
+                if (next != lastCorner || away < nearest - StuckDistance)
+                {
+                    lastCorner = next;
+                    nearest = away;
+                    sinceMoved = 0;
+                }
+                else if (++sinceMoved >= stuckFrames)
+                {
+                    // held up: a shut door on the way is opened with a tap, as a player would; anything else ends the walk
+                    var blocker = Blocker(driver, corners[next] - at);
+                    if (blocker == null || !tapped.Add(blocker))
+                        throw new ScriptFailure($"the hero is held up on the way to '{target}' at {Where(at)}{(blocker != null ? $" by '{blocker.Name}', which a tap does not open" : "")} (heading for {Where(corners[next])})");
+                    Hold(driver, held, Array.Empty<Key>());
+                    // right at the door its centre may lie below the steepest look; it is tapped where it shows
+                    TurnTowards(driver, blocker);
+                    Tap(driver, blocker.Name);
+                    driver.Seconds(DoorOpenSeconds);
+                    corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                    next = 0;
+                    lastCorner = -1;
+                    continue;
+                }
                 Hold(driver, held, KeysTowards(driver, Flat(corners[next] - at)));
                 driver.Frames(1);
             }
-            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds");
+            var stop = hero.Transform.Position;
+            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds: he stands at {Where(stop)}, heading for corner {next + 1} of {corners.Count} at {Where(corners[next])}");
         }
         finally
         {
@@ -197,6 +227,39 @@ public static class HeroSteering
             driver.Frames(1);
         }
     }
+
+    /// <summary>How long (seconds) the hero may stand still on a walk before he looks for what holds him up.</summary>
+    public const float StuckSeconds = 0.75f;
+
+    /// <summary>How much nearer (metres, horizontal) the corner he heads for the hero must come to count as moving on.</summary>
+    private const float StuckDistance = 0.05f;
+
+    /// <summary>How long a walk waits after tapping a door on its way for the door to swing open.</summary>
+    private const float DoorOpenSeconds = 1.2f;
+
+    /// <summary>
+    /// The tappable prop (a shut door) in front of the hero towards <paramref name="heading"/>, within a step of him, or null
+    /// where nothing tappable holds him up.
+    /// </summary>
+    private static GameObject? Blocker(GameDriver driver, Vector3 heading)
+    {
+        var cam = driver.World.Find(LocationScript1.MainCameraName);
+        var flat = Flat(heading);
+        if (cam == null || flat.LengthSquared() < 1e-6f) return null;
+        var dir = Vector3.Normalize(flat);
+        var eye = cam.Transform.Position;
+        // at the eye and at the waist, so a door is found whatever part of it stands in the way
+        foreach (float drop in new[] { 0f, 0.6f })
+        {
+            if (!Physics.Raycast(eye - new Vector3(0f, drop, 0f), dir, out var hit, BlockerReach, LayerMask.DefaultRaycastLayers)) continue;
+            for (var t = hit.Transform; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Btn3d>() != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>How far ahead of the hero's eye a prop that holds him up is looked for.</summary>
+    private const float BlockerReach = 1.2f;
 
     /// <summary>How far from the end of a walk the hero may stop, and a ray's surface from the object's centre, kept inside the tap reach.</summary>
     public const float ReachMargin = 0.3f;
@@ -236,7 +299,7 @@ public static class HeroSteering
                     float a = k * MathF.Tau / SpotDirections;
                     var probe = new Vector3(aim.X + r * MathF.Cos(a), near.Position.Y, aim.Z + r * MathF.Sin(a));
                     var hit = nav.SamplePosition(probe, 0.2f, agent);
-                    if (hit.Hit && Math.Abs(hit.Position.Y - near.Position.Y) < 0.6f && CanTapFrom(hit.Position + new Vector3(0f, eye, 0f), aim, go))
+                    if (hit.Hit && Math.Abs(hit.Position.Y - near.Position.Y) < 0.6f && CanTapFrom(hit.Position + new Vector3(0f, eye, 0f), aim, go) && RoomToStand(hit.Position, hero))
                         spots.Add(hit.Position);
                 }
                 // the nearest way to a spot of the first ring that has one
@@ -285,6 +348,22 @@ public static class HeroSteering
         return true;
     }
 
+    /// <summary>
+    /// Whether the hero's body fits at a spot of the mesh: the bake leaves out what moves (a door's leaf), so an open door
+    /// folded back against the wall may stand on floor the mesh offers.
+    /// </summary>
+    private static bool RoomToStand(Vector3 spot, HeroScript hero)
+    {
+        const float r = HeroRig.CapsuleRadius - 0.05f;
+        foreach (float y in new[] { r + 0.25f, 1.1f })
+        {
+            if (Physics.OverlapSphere(spot + new Vector3(0f, y, 0f), r, LayerMask.DefaultRaycastLayers)
+                .Any(c => c.Transform != hero.Transform && !c.Transform.IsChildOf(hero.Transform)))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>How squarely a tapped face must be seen from a standing spot (the cosine of the angle off its normal).</summary>
     private const float MinFacing = 0.35f;
 
@@ -302,6 +381,8 @@ public static class HeroSteering
     private const float StandingEyeHeight = HeroRig.CapsuleHeight / 2f - HeroRig.CapsuleCentreY + 1.3f;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static string Where(Vector3 p) => FormattableString.Invariant($"({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00})");
 
     /// <summary>The movement keys that take the hero towards a horizontal direction, in the frame of his view.</summary>
     private static Key[] KeysTowards(GameDriver driver, Vector3 direction)
@@ -340,16 +421,22 @@ public static class HeroSteering
     {
         var go = Require(driver, target);
         RequireControl(driver);
+        if (!TurnTowards(driver, go)) throw new ScriptFailure($"the view could not be turned onto '{target}'");
+    }
+
+    /// <summary>Drags the look finger towards the object's centre; whether the view came onto it (the pitch limit may stop it short).</summary>
+    private static bool TurnTowards(GameDriver driver, GameObject go)
+    {
         for (int attempt = 0; attempt < 40; attempt++)
         {
             var cam = HeroCamera(driver);
             var (yawErr, pitchErr) = ViewError(cam, AimPoint(go));
-            if (MathF.Abs(yawErr) < LookTolerance && MathF.Abs(pitchErr) < LookTolerance) return;
+            if (MathF.Abs(yawErr) < LookTolerance && MathF.Abs(pitchErr) < LookTolerance) return true;
             // the stray of a short drag goes towards the horizon, never into the pitch limit it could be clipped by
             bool lookingDown = Vector3.Transform(-Vector3.UnitZ, cam.Transform.Rotation).Y < 0f;
             DragLook(driver, yawErr, pitchErr, lookingDown);
         }
-        throw new ScriptFailure($"the view could not be turned onto '{target}'");
+        return false;
     }
 
     /// <summary>The turn to the right and the tilt upwards (degrees) that would centre <paramref name="point"/>.</summary>
