@@ -238,8 +238,9 @@ public static class HeroSteering
     private const float DoorOpenSeconds = 1.2f;
 
     /// <summary>
-    /// The tappable prop (a shut door) in front of the hero towards <paramref name="heading"/>, within a step of him, or null
-    /// where nothing tappable holds him up.
+    /// The tappable prop (a shut door) that stands across the hero's path towards <paramref name="heading"/> within a step of him,
+    /// or null where nothing tappable holds him up. Only what lies short of the corner he heads for counts: the mesh leads through
+    /// it, so it is no baked furniture but something that moves, such as a door's leaf.
     /// </summary>
     private static GameObject? Blocker(GameDriver driver, Vector3 heading)
     {
@@ -251,7 +252,7 @@ public static class HeroSteering
         // at the eye and at the waist, so a door is found whatever part of it stands in the way
         foreach (float drop in new[] { 0f, 0.6f })
         {
-            if (!Physics.Raycast(eye - new Vector3(0f, drop, 0f), dir, out var hit, BlockerReach, LayerMask.DefaultRaycastLayers)) continue;
+            if (!Physics.Raycast(eye - new Vector3(0f, drop, 0f), dir, out var hit, MathF.Min(BlockerReach, flat.Length()), LayerMask.DefaultRaycastLayers)) continue;
             for (var t = hit.Transform; t != null; t = t.Parent)
                 if (t.GameObject.GetComponent<Btn3d>() != null) return t.GameObject;
         }
