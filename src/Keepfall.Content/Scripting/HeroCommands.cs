@@ -37,7 +37,7 @@ public static class HeroCommands
 
         public override string Usage => "walk-to OBJECT";
 
-        public override string Summary => "steer the hero with movement input along a navigation path to a spot from which OBJECT can be tapped (a place's nearest floor)";
+        public override string Summary => "steer the hero with movement input along a navigation path to a spot from which OBJECT can be tapped (a place's nearest floor), tapping open a shut door that holds him up";
 
         public override ScriptAction Parse(ScriptArguments arguments)
         {
