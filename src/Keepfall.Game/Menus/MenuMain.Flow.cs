@@ -175,25 +175,27 @@ public sealed partial class MenuMain
     public IEnumerator LoadingSceneRealProgress(string scene)
     {
         DiaryManager.Instance?.clearDiary();
-        sceneAO = World.Scenes.LoadAsync(scene);
-        sceneAO.AllowActivation = false;
-        bool activated = false;
-        while (!sceneAO.IsDone)
+        return loadWithProgress(scene, () =>
         {
-            showLoadingProgress(sceneAO.Progress);
-            if (!activated && reachedActivation(sceneAO))
-            {
-                activated = true;
-                sceneAO.AllowActivation = true;
-                MenuUi.SetActive(loadingSceneMenu, false);
-                InventoryManager.Instance?.resumeGame();
-            }
-            yield return null;
-        }
+            MenuUi.SetActive(loadingSceneMenu, false);
+            InventoryManager.Instance?.resumeGame();
+        });
     }
 
     /// <summary>Loads the menu scene again; at 90 % the menu comes back with its music.</summary>
-    public IEnumerator LoadingSceneMainRealProgress(string scene)
+    public IEnumerator LoadingSceneMainRealProgress(string scene) => loadWithProgress(scene, () =>
+    {
+        MenuUi.SetActive(loadingSceneMenu, false);
+        show(false);
+        showWaitingDailyPrize();
+        playMusicMenuMain();
+    });
+
+    /// <summary>
+    /// Loads a scene asynchronously with its activation held back, showing the real progress on the loading panel;
+    /// at 90 % the activation is allowed and <paramref name="onActivation"/> runs once.
+    /// </summary>
+    private IEnumerator loadWithProgress(string scene, Action onActivation)
     {
         sceneAO = World.Scenes.LoadAsync(scene);
         sceneAO.AllowActivation = false;
@@ -205,10 +207,7 @@ public sealed partial class MenuMain
             {
                 activated = true;
                 sceneAO.AllowActivation = true;
-                MenuUi.SetActive(loadingSceneMenu, false);
-                show(false);
-                showWaitingDailyPrize();
-                playMusicMenuMain();
+                onActivation();
             }
             yield return null;
         }

@@ -61,38 +61,38 @@ public static class PropKit
         bool more = r.Also.Length == 1;
         var addState = more ? HouseStates.Member(r.Also[0].State) : default;
         int addValue = more ? r.Also[0].Value : 0;
+        // what every state-change rule of the plan sets alike
+        void Configure(StateChangeRule3d c)
+        {
+            (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
+            (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);
+        }
+
         switch (r.Kind)
         {
             case RuleKind.Tap:
-                go.AddComponent<ChangeState3d>(c =>
-                {
-                    (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
-                    (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);
-                });
+                go.AddComponent<ChangeState3d>(Configure);
                 break;
             case RuleKind.UseItem:
                 go.AddComponent<ChangeStateUseItem3d>(c =>
                 {
-                    (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
+                    Configure(c);
                     c.itemForRemoveID = HouseItems.Member(r.Use[0]);
-                    (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);
                 });
                 break;
             case RuleKind.AddItem:
                 go.AddComponent<ChangeStateAddItem3d>(c =>
                 {
-                    (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
+                    Configure(c);
                     c.itemForAddID = HouseItems.Member(r.Add[0]);
-                    (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);
                 });
                 break;
             case RuleKind.UseAddItem:
                 go.AddComponent<ChangeStateUseAddItem3d>(c =>
                 {
-                    (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
+                    Configure(c);
                     c.itemForRemoveID = HouseItems.Member(r.Use[0]);
                     c.itemForAddID = HouseItems.Member(r.Add[0]);
-                    (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);
                 });
                 break;
             case RuleKind.AddDiary:
