@@ -17,6 +17,7 @@ public static class HousePlanReport
         Zones(sb);
         Walkthrough(sb);
         Items(sb);
+        Clues(sb);
         States(sb);
         Props(sb);
         Places(sb);
@@ -105,6 +106,16 @@ public static class HousePlanReport
             string used = string.Join(", ", rules.Where(x => x.r.Use.Contains(item)).Select(x => $"`{x.p.Name}` (action {x.r.Action})"));
             sb.AppendLine($"| {HouseItems.Kind(item)} | `{item}` | {from} | {(used.Length == 0 ? "–" : used)} |");
         }
+        sb.AppendLine();
+    }
+
+    private static void Clues(StringBuilder sb)
+    {
+        sb.AppendLine("### Clues").AppendLine();
+        sb.AppendLine("| Lock (panel) | Solution | Clue (tap name, room) | How it shows it |");
+        sb.AppendLine("|---|---|---|---|");
+        foreach (var c in HousePlan.Clues)
+            sb.AppendLine($"| `{c.Panel}` | {c.Solution} | `{c.Prop}` in `{HousePlan.Props.First(p => p.Name == c.Prop).Room}` | {c.HowShown} |");
         sb.AppendLine();
     }
 
