@@ -102,7 +102,7 @@ public static partial class HousePlan
             Tap("kaminState", 2, 3) with { Also = [new("doorStete32", 2)] },
             Back("kaminState", 3, 4) with { Also = [new("doorStete32", 1)] },
             Back("kaminState", 4, 3) with { Also = [new("doorStete32", 2)] });
-        yield return P("skelet1KaminState", "livingRoom", 29.4, 12.8, 0.2, "skeleton in the hearth",
+        yield return P("skelet1KaminState", "livingRoom", 28.7, 12.6, 0.2, "skeleton slumped at the hearth",
             Tap("skelet1KaminState", 1, 2), Take("skelet1KaminState", 2, 3, "kulon1", 30)).When("kaminState", 2, 3, 4);
         yield return P("alwaysYes_note1", "livingRoom", 21.3, 16.0, 1.1, "letter on the side table", Diary(1));
 
@@ -153,8 +153,8 @@ public static partial class HousePlan
         yield return P("doorStete9_cellar", "cellarStairs", 21.5, 22.9, 1.2, "lever of the cellar door, below", Tap("doorStete9", 1, 2), Back("doorStete9", 2, 1));
 
         // --- Upper floor: books (19), the first chest (44), the second wardrobe and door 12 (34).
-        yield return P("showPanelKniga1", "library", 14.0, 27.6, 1.4, "book 1 (the TV knob setting)", Panel("PanelKniga1", "showPanelKniga1", 1, 1));
-        yield return P("showPanelKniga2", "library", 16.0, 27.6, 1.4, "book 2 with part 3 inside",
+        yield return P("showPanelKniga1", "library", 14.6, 27.35, 1.4, "book 1 (the TV knob setting)", Panel("PanelKniga1", "showPanelKniga1", 1, 1));
+        yield return P("showPanelKniga2", "library", 16.2, 27.35, 1.4, "book 2 with part 3 inside",
             Panel("PanelKniga2", "showPanelKniga2", 1, 1),
             Step("PanelKniga2", "detal3State", 1, 2) with { Add = ["detal3"], Action = 19 });
         yield return P("alwaysYes_note3", "library", 19.0, 27.6, 1.2, "page on the reading desk (the digit code)", Diary(3));

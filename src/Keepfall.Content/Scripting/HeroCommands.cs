@@ -183,6 +183,7 @@ public static class HeroSteering
         int lastCorner = -1;
         float nearest = float.PositiveInfinity;
         int sinceMoved = 0;
+        int replans = 0;
         try
         {
             for (int f = 0; f < frames; f++)
@@ -203,6 +204,14 @@ public static class HeroSteering
                 {
                     // held up: a shut door on the way is opened with a tap, as a player would; anything else ends the walk
                     var blocker = Blocker(driver, corners[next] - at);
+                    // slid past a corner into a wall's side, as a player's walk may: look for the way again from here
+                    if (blocker == null && replans++ < MaxReplans)
+                    {
+                        corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                        next = 0;
+                        lastCorner = -1;
+                        continue;
+                    }
                     if (blocker == null || !tapped.Add(blocker))
                         throw new ScriptFailure($"the hero is held up on the way to '{target}' at {Where(at)}{(blocker != null ? $" by '{blocker.Name}', which a tap does not open" : "")} (heading for {Where(corners[next])})");
                     Hold(driver, held, Array.Empty<Key>());
@@ -230,6 +239,9 @@ public static class HeroSteering
 
     /// <summary>How long (seconds) the hero may stand still on a walk before he looks for what holds him up.</summary>
     public const float StuckSeconds = 0.75f;
+
+    /// <summary>How often a walk held up by nothing it can tap looks for its way again before it fails.</summary>
+    private const int MaxReplans = 2;
 
     /// <summary>How much nearer (metres, horizontal) the corner he heads for the hero must come to count as moving on.</summary>
     private const float StuckDistance = 0.05f;

@@ -680,7 +680,8 @@ public static class HousePrefabs
         foreach (float side in new[] { -1f, 1f })
             Box(props, name + (side < 0 ? "_jambL" : "_jambR"), mouth + Vector3.Transform(new Vector3(side * (leaf.Width / 2 + 0.2f), 1.0f, 0f), rot), new Vector3(0.4f, 2.0f, 0.5f), "vaulted brick", rotation: rot);
         Box(props, name + "_mantle", mouth + Vector3.Transform(new Vector3(0f, leaf.Height + 0.1f, 0.05f), rot), new Vector3(leaf.Width + 1.0f, 0.2f, 0.6f), "dark wood", rotation: rot);
-        var grate = Create(props, p, mouth + new Vector3(0f, 0.15f, 0f), yaw, new Vector3(leaf.Width - 0.1f, 0.3f, 0.5f), Vector3.Zero);
+        // what is tapped is the bed of ashes and logs spilling out of the hearth, low enough for the hero to step over into the passage
+        var grate = Create(props, p, mouth + new Vector3(0f, 0.15f, 0f), yaw, new Vector3(leaf.Width - 0.1f, 0.06f, 0.9f), new Vector3(0f, -0.12f, 0.2f));
         Part(grate, "ashes", new Vector3(0f, -0.12f, 0f), new Vector3(leaf.Width - 0.1f, 0.04f, 0.45f), "soot");
         Part(grate, "log1", new Vector3(0f, -0.05f, 0f), new Vector3(leaf.Width - 0.4f, 0.1f, 0.1f), "dark wood", Vec.Euler(0f, 12f, 0f));
         Part(grate, "log2", new Vector3(0f, -0.02f, 0.05f), new Vector3(leaf.Width - 0.45f, 0.09f, 0.09f), "dark wood", Vec.Euler(0f, -15f, 0f));
