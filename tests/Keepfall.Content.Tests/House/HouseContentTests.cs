@@ -18,10 +18,6 @@ public sealed class HouseContentTests : IDisposable
     /// <summary>States with values that no prop of this scene carries yet, with the reason; nothing else may be missing.</summary>
     public static readonly IReadOnlyDictionary<string, string> NotCarriedByProps = new Dictionary<string, string>
     {
-        ["showPanelKniga1"] = "book panel: its show rule comes with the book close-ups",
-        ["showPanelKniga2"] = "book panel: its show rule comes with the book close-ups",
-        ["showPanelKniga3"] = "book panel: its show rule comes with the book close-ups",
-        ["showPanelKniga4"] = "book panel: its show rule comes with the book close-ups",
         ["detal3State"] = "part 3 is taken inside the second book's close-up",
         ["fireKillState"] = "trap: the fire in the long passage (marked place)",
         ["kolyaKillState"] = "trap: the stakes in the cellar store (marked place)",
