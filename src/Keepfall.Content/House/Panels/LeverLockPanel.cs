@@ -22,7 +22,7 @@ public static class LeverLockPanel
 
     public static string Lever(int i) => "richag" + i;
 
-    private static Vector2 DialAt(int i) => new(-190 + 170 * i, 30);
+    private static Vector2 DialAt(int i) => new(-200 + 200 * i, 30);
 
     public static Template Template() => new(Name, (world, parent) =>
     {
