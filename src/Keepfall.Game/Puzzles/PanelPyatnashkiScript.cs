@@ -56,6 +56,9 @@ public sealed class PanelPyatnashkiScript : SlidingTilePanel
         if (isComplete) pyatnCompleteDelegate?.Invoke();
     }
 
+    /// <summary>Closing the box only hides it (see <see cref="btnClozeFunc"/>).</summary>
+    public override void clozePanel() => btnClozeFunc();
+
     /// <summary>The close control: hides the board (keeping it as it is), resumes the game and brings the HUD buttons back.</summary>
     public void btnClozeFunc()
     {
