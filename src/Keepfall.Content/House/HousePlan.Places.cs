@@ -10,6 +10,7 @@ public static partial class HousePlan
         new(PlaceKind.FirstHint, "firstHintGO", "cell1", 3.4, 3.0) { Note = "the first-start hint sign (StartHintScript) over the mattress; hidden by matrasOpened" },
         new(PlaceKind.SafetyZone, "safetyZoneCell", "cell1", 4.0, 3.5, 3.4, 4.4) { Tag = "dementorShivaToushSafetyZobe", Note = "the cell where the hero wakes" },
         new(PlaceKind.Clue, "clueLevers", "guardRoom", 2.1, 12.5) { Note = "the lever code 0, 1, 3 painted on the wall" },
+        new(PlaceKind.Clue, "clueCandles", "workshop", 15.0, 1.2) { Note = "the candle clue: a painting of thirteen candles, the 6th, 8th, 9th, 11th and 12th snuffed (the prop alwaysYes_svechiClue)" },
 
         // Monsters.
         new(PlaceKind.MonsterSpawn, "enemieSpawnPositionGO", "stairHall", 19.5, 23.3) { Note = "story and survival; at the foot of the cellar door" },

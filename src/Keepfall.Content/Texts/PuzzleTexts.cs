@@ -16,13 +16,16 @@ public static class PuzzleTexts
 
     public static string DocumentName(int lang) => "puzzles-" + GameTexts.DocumentNames[lang];
 
-    private static readonly Lazy<TextDataSO> s_table = new(() =>
+    private static readonly Lazy<TextDataSO> s_table = new(() => Load("puzzles-"));
+
+    /// <summary>A table from the six documents named <paramref name="prefix"/> + ISO code, with <c>\n</c> read as a line break.</summary>
+    internal static TextDataSO Load(string prefix)
     {
-        var table = TextDataSO.FromDocuments(Enumerable.Range(0, GameTexts.DocumentNames.Length).Select(l => GameTexts.ReadDocument(DocumentName(l))).ToArray());
+        var table = TextDataSO.FromDocuments(Enumerable.Range(0, GameTexts.DocumentNames.Length).Select(l => GameTexts.ReadDocument(prefix + GameTexts.DocumentNames[l])).ToArray());
         foreach (var item in table.textItems)
             for (int l = 0; l < item.textItems.Length; l++) item.textItems[l] = item.textItems[l].Replace("\\n", "\n", StringComparison.Ordinal);
         return table;
-    });
+    }
 
     /// <summary>The table of the puzzle texts, built once.</summary>
     public static TextDataSO Table => s_table.Value;

@@ -7,6 +7,12 @@ public static class HousePanels
 {
     private static readonly Dictionary<string, Lazy<Template>> s_templates = new(StringComparer.Ordinal)
     {
+        [SlidingTilePanels.Name3] = new(SlidingTilePanels.Template3),
+        [SlidingTilePanels.Name4] = new(SlidingTilePanels.Template4),
+        [PipePanel.Name] = new(PipePanel.Template),
+        [LeverLockPanel.Name] = new(LeverLockPanel.Template),
+        [CandleLockPanel.Name] = new(CandleLockPanel.Template),
+        [CandleCluePanel.Name] = new(CandleCluePanel.Template),
         [CoinLockPanel.Name] = new(CoinLockPanel.Template),
         [PendantDoorPanel.Name] = new(PendantDoorPanel.Template),
         [LetterLockPanel.Name] = new(LetterLockPanel.Template),
