@@ -7,7 +7,7 @@ namespace Keepfall.Game.Puzzles;
 /// The coin lock: nine coins in three rows; each of twelve buttons between two neighbours flips both, about the vertical
 /// axis for neighbours in a row and about the horizontal axis for neighbours in a column. It opens on its check control
 /// when every coin shows its face the right way up. Each new panel is shuffled by 30 random button presses from the
-/// solved position, so it can always be undone; nothing of it is saved.
+/// solved position (from the puzzle's own random stream, so a seed gives the same lock), so it can always be undone; nothing of it is saved.
 /// </summary>
 public sealed class RotateMonetsScript_Panel : LockPanel
 {
@@ -33,10 +33,11 @@ public sealed class RotateMonetsScript_Panel : LockPanel
     {
         Play(OpenSound);
         chekIsCopmleteGO?.setCloze();
+        var random = PuzzleRandom.Next(World, nameof(RotateMonetsScript_Panel));
         for (int i = 0; i < ShuffleMoves; i++)
         {
             // a float from 0 to 11 rounded half to even: the end buttons come up half as often as the others
-            int b = (int)Math.Round(World.Random.Range(0f, 11f), MidpointRounding.ToEven);
+            int b = (int)Math.Round(random.NextDouble() * 11.0, MidpointRounding.ToEven);
             flip(b, animated: false);
         }
     }
