@@ -178,7 +178,7 @@ public static partial class HousePlan
         yield return P("alwaysYes_note2", "upperStudy", 17.0, 14.4, 0.9, "diary page on the desk", Diary(2));
 
         // --- Gallery and the secret rooms (35 to 41).
-        yield return P("doorStete12_gallery", "gallery", 31.0, 13.7, 1.2, "lever of door 12, gallery side", Tap("doorStete12", 1, 2));
+        yield return P("doorStete12_gallery", "gallery", 30.0, 13.75, 1.2, "lever of door 12, gallery side", Tap("doorStete12", 1, 2));
         yield return P("Shkaf_Prohod2_State", "gallery", 31.5, 8.4, 1.2, "pendant wardrobe",
             Step("PanelKulonRotate", "PanelKulonRotateScriptKulon1", 1, 2) with { Use = ["kulon1"] },
             Step("PanelKulonRotate", "PanelKulonRotateScriptKulon2", 1, 2) with { Use = ["kulon2"] },
@@ -187,7 +187,7 @@ public static partial class HousePlan
                 Requires = [new("PanelKulonRotateScriptKulon1", 2), new("PanelKulonRotateScriptKulon2", 2)],
             },
             Tap("Shkaf_Prohod2_State", 2, 3), Back("Shkaf_Prohod2_State", 3, 4), Back("Shkaf_Prohod2_State", 4, 3));
-        yield return P("Shkaf_Prohod2_State_back", "secretChamber", 31.5, 7.6, 1.2, "back of the pendant wardrobe",
+        yield return P("Shkaf_Prohod2_State_back", "secretChamber", 32.45, 7.75, 1.2, "handle of the pendant wardrobe's back, beside the passage",
             Back("Shkaf_Prohod2_State", 4, 3), Back("Shkaf_Prohod2_State", 3, 4));
         yield return P("kirkaState", "secretChamber", 33.2, 4.0, 0.3, "item: pickaxe", Take("kirkaState", 1, 2, "kirka", 36));
         yield return P("skelet2_State", "secretChamber", 31.0, 4.0, 0.2, "second skeleton",

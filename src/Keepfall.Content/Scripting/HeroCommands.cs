@@ -189,9 +189,17 @@ public static class HeroSteering
             for (int f = 0; f < frames; f++)
             {
                 var at = hero.Transform.Position;
-                while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
-                // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
-                if (next >= corners.Count || !hero.isAlive) return;
+                // a corner counts as passed near it only when the way on to the next is clear for his body (a doorway's jamb)
+                while (next < corners.Count)
+                {
+                    float toCorner = Flat(corners[next] - at).Length();
+                    bool last = next == corners.Count - 1;
+                    if (toCorner < StopDistance || (!last && toCorner < ArriveDistance && ClearWay(hero, at, corners[next + 1]))) next++;
+                    else break;
+                }
+                // a walk also ends where the hero dies (a trap on the way) or leaves the house (the exit loads the finish scene);
+                // what follows is for the script to check
+                if (next >= corners.Count || !hero.isAlive || hero.IsDestroyed) return;
                 // progress is coming nearer the corner he heads for; sliding to and fro along a wall is none
                 float away = Flat(corners[next] - at).Length();
                 if (next != lastCorner || away < nearest - StuckDistance)
@@ -204,9 +212,13 @@ public static class HeroSteering
                 {
                     // held up: a shut door on the way is opened with a tap, as a player would; anything else ends the walk
                     var blocker = Blocker(driver, corners[next] - at);
-                    // slid past a corner into a wall's side, as a player's walk may: look for the way again from here
+                    // caught on a wall's edge past a corner, as a player's walk may be: a step back, and the way looked for again
                     if (blocker == null && replans++ < MaxReplans)
                     {
+                        Hold(driver, held, KeysTowards(driver, -Flat(corners[next] - at)));
+                        driver.Seconds(BackStepSeconds);
+                        Hold(driver, held, Array.Empty<Key>());
+                        driver.Frames(1);
                         corners = StandingPath(driver, go, hero, target).Corners.ToList();
                         next = 0;
                         lastCorner = -1;
@@ -237,11 +249,34 @@ public static class HeroSteering
         }
     }
 
+    /// <summary>Whether the hero's body could go straight from <paramref name="at"/> towards <paramref name="to"/> for a stretch.</summary>
+    private static bool ClearWay(HeroScript hero, Vector3 at, Vector3 to)
+    {
+        var flat = Flat(to - at);
+        if (flat.LengthSquared() < 1e-6f) return true;
+        var dir = Vector3.Normalize(flat);
+        var side = new Vector3(-dir.Z, 0f, dir.X) * (HeroRig.CapsuleRadius - 0.02f);
+        float reach = MathF.Min(ClearWayReach, flat.Length());
+        foreach (var from in new[] { at - side, at, at + side })
+        {
+            if (Physics.Raycast(from, dir, out var hit, reach, LayerMask.DefaultRaycastLayers)
+                && hit.Transform != hero.Transform && !hit.Transform.IsChildOf(hero.Transform))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>How far ahead a corner's way on is looked along.</summary>
+    private const float ClearWayReach = 1.5f;
+
     /// <summary>How long (seconds) the hero may stand still on a walk before he looks for what holds him up.</summary>
     public const float StuckSeconds = 0.75f;
 
     /// <summary>How often a walk held up by nothing it can tap looks for its way again before it fails.</summary>
-    private const int MaxReplans = 2;
+    private const int MaxReplans = 3;
+
+    /// <summary>How long a walk caught on an edge steps back before it looks for its way again.</summary>
+    private const float BackStepSeconds = 0.35f;
 
     /// <summary>How much nearer (metres, horizontal) the corner he heads for the hero must come to count as moving on.</summary>
     private const float StuckDistance = 0.05f;

@@ -154,7 +154,7 @@ public static class HousePrefabs
     }
 
     /// <summary>
-    /// The leaf of a lever door (not tapped: its levers are): it rises into the lintel when open, lies broken on the floor
+    /// The leaf of a lever door (not tapped: its levers are): it slides into the wall beside the opening when open, lies broken on the floor
     /// after a monster breaks it, and while closed carves the navigation mesh, since monsters cannot work its levers.
     /// </summary>
     public static GameObject LeverDoorLeaf(GameObject props, string name)
@@ -173,7 +173,8 @@ public static class HousePrefabs
         Part(go, "plate", new Vector3(leaf.Width / 2, leaf.Height / 2, 0f), new Vector3(leaf.Width - 0.02f, leaf.Height - 0.02f, 0.08f), "rusted iron");
         for (int i = 0; i < 3; i++)
             Part(go, "rib" + i, new Vector3(leaf.Width / 2, 0.35f + i * 0.7f, 0f), new Vector3(leaf.Width, 0.06f, 0.11f), "black iron");
-        Vector3 up = leaf.Hinge + new Vector3(0f, leaf.Height - 0.15f, 0f);
+        // open, the leaf slides sideways into the wall beside the opening (raised, it would reach through the floor above)
+        Vector3 up = leaf.Hinge - Vector3.Transform(Vector3.UnitX, Turn(leaf.Yaw)) * (leaf.Width - 0.05f);
         Vector3 fallen = leaf.Hinge + leaf.Normal * 0.1f;
         PoseTo(go, o.State, go, v =>
             HouseStateMeanings.IsBroken(o.State, v) ? (fallen, Euler(leaf.Yaw, 88f)) :
@@ -581,7 +582,8 @@ public static class HousePrefabs
         var p = Plan(name);
         var o = Opening(name);
         string state = o.State;
-        var door = HingedDoor(props, name, 0.9f, 1.9f, "dark wood", WoodOpen, WoodShut, depth: (float)Math.Max(0.35, WallGap(p)), standsOnFloor: true, walkThrough: true);
+        // as wide as its opening, so the hero fits through the carcass with room to spare
+        var door = HingedDoor(props, name, (float)o.Width, 1.9f, "dark wood", WoodOpen, WoodShut, depth: (float)Math.Max(0.35, WallGap(p)), standsOnFloor: true, walkThrough: true);
         var leaf = LeafOf(o);
         var back = props.CreateChild(name + "_back");
         back.Layer = Layers.IgnoreNavMesh;
