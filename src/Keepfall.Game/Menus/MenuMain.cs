@@ -196,6 +196,8 @@ public sealed partial class MenuMain : Component
 
     public void deleteSaveSlot(int slotInd)
     {
+        // Saved as one: a crash leaves the slot wholly deleted or wholly kept.
+        using var group = Prefs.BeginGroup();
         GameSettings.Instance?.deleteSlot(slotInd);
         Hints.HintManager.Instance?.deleteSlot(slotInd);
         GameStates.Instance?.deleteSlot(slotInd);
