@@ -59,6 +59,7 @@ public static class SceneMain
     public static void Register(World world)
     {
         GameTexts.Register(world.Resources);
+        SavingTexts.Register(world.Resources);
         world.Scenes.Registry.Register(Name, Build);
     }
 

@@ -33,8 +33,7 @@ public sealed class GameLog : IDisposable
     {
         lock (_lock)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             _path = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             if (File.Exists(_path) && new FileInfo(_path).Length >= MaxFileBytes) Rotate();
@@ -70,8 +69,7 @@ public sealed class GameLog : IDisposable
 
     private void Rotate()
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
         File.Move(_path!, _path + ".1", overwrite: true);
     }
 
@@ -117,8 +115,21 @@ public sealed class GameLog : IDisposable
     {
         lock (_lock)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
         }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Lines that could not be written (a full disk) are lost; the game goes on without them.
+        }
+
+        _file = null;
     }
 }

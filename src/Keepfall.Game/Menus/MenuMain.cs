@@ -133,6 +133,7 @@ public sealed partial class MenuMain : Component
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);
         playMusicMenuMain();
         StartSequence(savePrefsSequence());
+        SaveProblemBanner.Ensure(World);
     }
 
     protected override void Update()
