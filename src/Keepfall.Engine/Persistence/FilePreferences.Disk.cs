@@ -178,7 +178,7 @@ public sealed partial class FilePreferences
     private static bool IsLockedByOther(IOException e) =>
         e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
-    private static IOException InUse(string folder, string path, Exception e) =>
+    private static PreferencesInUseException InUse(string folder, string path, Exception e) =>
         new($"The preferences folder '{folder}' is in use by another process or instance (cannot lock '{path}': {e.Message}).", e);
 
     private FileStream? TakeLock(string path)
