@@ -34,7 +34,7 @@ public sealed class SaveProblemBanner : Component
 
         var canvas = UiFactory.CreateCanvas(world, ObjectName, sortOrder: 10_000);
         world.KeepAcrossLoads(canvas.GameObject);
-        var strip = UiFactory.CreateElement(canvas.GameObject, "SaveProblemStrip", new Vector2(0, -24), new Vector2(760, 40), new Vector2(0.5f, 1f));
+        var strip = UiFactory.CreateElement(canvas.GameObject, "SaveProblemStrip", new Vector2(0, -30), new Vector2(520, 52), new Vector2(0.5f, 1f));
         strip.GameObject.AddComponent<Image>(i =>
         {
             i.Color = new Vector4(0.45f, 0.05f, 0.05f, 0.85f);
@@ -42,7 +42,7 @@ public sealed class SaveProblemBanner : Component
         });
         var text = UiFactory.CreateStretched(strip.GameObject, TextName, 12, 0, 12, 0).GameObject.AddComponent<Text>(t =>
         {
-            t.FontSize = 18;
+            t.FontSize = 16;
             t.Alignment = TextAnchor.MiddleCenter;
         });
         strip.GameObject.SetActive(false);
