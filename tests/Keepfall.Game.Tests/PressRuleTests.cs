@@ -162,8 +162,9 @@ public sealed class PressRuleTests : IDisposable
     }
 
     [Fact]
-    public void An_exception_in_a_handler_ends_the_press_but_the_scene_actions_still_run()
+    public void An_exception_in_a_handler_ends_the_press_is_reported_and_the_scene_actions_still_run()
     {
+        _g.World.RethrowExceptions = false;
         var go = Prop("broken", o =>
         {
             o.AddComponent<Throwing>();
@@ -174,6 +175,17 @@ public sealed class PressRuleTests : IDisposable
         _g.Tap("broken");
         Assert.Equal(1, executed);
         Assert.Equal(1, _g.State(S.doorStete9));
+        var (context, error) = Assert.Single(_g.World.Errors);
+        Assert.Equal("broken.press", context);
+        Assert.Equal("broken prop", error.Message);
+    }
+
+    [Fact]
+    public void A_world_that_rethrows_surfaces_the_exception_of_a_handler()
+    {
+        Prop("broken", o => o.AddComponent<Throwing>());
+        var e = Assert.ThrowsAny<Exception>(() => _g.Tap("broken"));
+        Assert.Contains("broken prop", e.ToString());
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class Btn2d : Component, IPressButton
     public void press()
     {
         currAddComponent = null;
-        ButtonPress.RunHandlers(onPressButton);
+        ButtonPress.RunHandlers(this, onPressButton);
         Invoke(Execute, 0f);
     }
 

@@ -44,7 +44,7 @@ public sealed class Btn3d : Component, IPressButton
     public void press()
     {
         currAddComponent = null;
-        ButtonPress.RunHandlers(onPressButton);
+        ButtonPress.RunHandlers(this, onPressButton);
         Invoke(Execute, 0f);
     }
 

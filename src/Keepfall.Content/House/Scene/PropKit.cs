@@ -62,7 +62,7 @@ public static class PropKit
         var addState = more ? HouseStates.Member(r.Also[0].State) : default;
         int addValue = more ? r.Also[0].Value : 0;
         // what every state-change rule of the plan sets alike
-        void Configure(StateChangeRule3d c)
+        void Configure(AdditionalComponentBasic3d c)
         {
             (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
             (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);
