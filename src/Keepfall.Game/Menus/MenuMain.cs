@@ -18,7 +18,7 @@ namespace Keepfall.Game.Menus;
 /// </summary>
 public sealed partial class MenuMain : Component
 {
-#pragma warning disable CS8981 // the design's own lower-case name
+#pragma warning disable CS8981 // languages, the enum of interface languages, has a lower-case name
     /// <summary>Interface languages, in table order.</summary>
     public enum languages
     {
