@@ -13,10 +13,5 @@ public abstract class AdditionalComponentBasic3d : PressRuleComponent<Btn3d>
 
     protected sealed override void completeAction() => PressRules.completeAction(actionComplete);
 
-    private protected sealed override bool claimPress(Btn3d button)
-    {
-        if (button.currAddComponent != null) return false;
-        button.currAddComponent = this;
-        return true;
-    }
+    private protected sealed override bool claimPress(Btn3d button) => button.claim(this);
 }
