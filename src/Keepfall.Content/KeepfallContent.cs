@@ -2,6 +2,7 @@ using Keepfall.Content.Scenes;
 using Keepfall.Content.Scripting;
 using Keepfall.Engine;
 using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Content;
 
@@ -17,6 +18,7 @@ public static class KeepfallContent
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        GameLayers.Register();
         SceneMain.Register(world);
         FinishScene.Register(world);
         House.HouseScene.Register(world);

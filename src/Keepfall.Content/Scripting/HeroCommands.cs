@@ -280,7 +280,7 @@ public static class HeroSteering
     public static NavPath StandingPath(GameDriver driver, GameObject go, HeroScript hero, string target)
     {
         var nav = NavigationWorld.Of(driver.World);
-        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : NavMeshAgentType.Monster.Id;
+        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : GameAgentTypes.Monster.Id;
         var from = hero.Transform.Position;
         var near = nav.SamplePosition(go.Transform.Position, 3f, agent);
         if (!near.Hit) throw new ScriptFailure($"there is no floor near '{target}'");

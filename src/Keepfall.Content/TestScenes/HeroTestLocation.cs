@@ -79,7 +79,7 @@ public static class HeroTestLocation
 
         var hint = new GameObject(world, "firstHint");
         HeroRig.Build(world, Spawn, d => d.firstHintGO = hint);
-        NavigationWorld.Of(world).BakeScene();
+        GameAgentTypes.AddTo(world).BakeScene();
     }
 
     private static void BuildRoot(World world)

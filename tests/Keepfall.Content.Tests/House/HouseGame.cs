@@ -110,7 +110,7 @@ public sealed class HouseGame : IDisposable
     public NavPathStatus PathStatus(Vector3 from, Vector3 to)
     {
         var path = new NavPath();
-        return Navigation.CalculatePath(from, to, path, NavMeshAgentType.Monster.Id);
+        return Navigation.CalculatePath(from, to, path, GameAgentTypes.Monster.Id);
     }
 
     public void Dispose()
