@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Rendering;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Content.Scenes;
 
@@ -82,8 +83,8 @@ public static partial class SceneMain
         cont.Transform.Position = new Vector3(1.7f, 0, -4);
         var figures = new GameObject[3];
         var scripts = new EnemieMainMenuScript[3];
-        int[] staySounds = { 31, 32, 34 };
-        int[] attackSounds = { 41, 42, 43 };
+        int[] staySounds = { SoundNumbers.DementorGait, SoundNumbers.VenomWalk, SoundNumbers.ShivaStand };
+        int[] attackSounds = { SoundNumbers.DementorAttack, SoundNumbers.VenomAttack, SoundNumbers.ShivaAttack };
         for (int k = 0; k < 3; k++)
         {
             var fig = SceneMainFigures.Build(world, k, cont.Transform, "menu" + SceneMainFigures.Kinds[k]);

@@ -1,17 +1,16 @@
 using Keepfall.Content.Scenes;
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Menus;
+using Keepfall.Testing.TestScenes;
 
-namespace Keepfall.Content.Tests.Menus;
+namespace Keepfall.Scripting.Tests;
 
 /// <summary>
 /// The script commands new-game, continue, survival and back-to-menu, run by the script runner against a hosted
 /// game whose location is the stand-in (a room with the game's pause and leave buttons).
 /// </summary>
-[Collection(MenuCollection.Name)]
 public sealed class MenuCommandTests : IDisposable
 {
     private readonly MemoryPreferences _prefs = new();
@@ -40,9 +39,7 @@ public sealed class MenuCommandTests : IDisposable
 
     private ScriptResult Run(string script)
     {
-        var registry = ScriptCommandRegistry.CreateStandard();
-        KeepfallContent.RegisterScriptCommands(registry);
-        return ScriptRunner.Run(script, new ScriptContext(_host), registry);
+        return ScriptRunner.Run(script, new ScriptContext(_host), GameScriptCommands.CreateRegistry());
     }
 
     [Fact]
