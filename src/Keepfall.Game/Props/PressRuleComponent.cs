@@ -98,7 +98,7 @@ public abstract class PressRuleComponent<TButton> : Component where TButton : Co
     /// The press of a rule that acts on the item in the hand: with <paramref name="item"/> in the hand, S is set,
     /// the walkthrough action marked, one piece used up when <paramref name="removeItem"/>, the second state set and
     /// then <paramref name="used"/> runs; with another item in the hand and <paramref name="triggerIfNot"/>, S
-    /// becomes <paramref name="targetIfNot"/>. Either way the press is taken.
+    /// becomes <paramref name="targetIfNot"/>. Whatever the hand holds, a rule whose S has value A takes the press.
     /// </summary>
     protected void useHandItem(Inventory.Items.gameItems item, bool removeItem, bool triggerIfNot, int targetIfNot, bool savedIfNot, Action used)
     {
