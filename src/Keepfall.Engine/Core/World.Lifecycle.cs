@@ -107,8 +107,8 @@ public sealed partial class World
 
     private void Call(Component c, string moment, Action<Component> call)
     {
-        var previous = s_current;
-        s_current = this;
+        var previous = s_current.Value;
+        s_current.Value = this;
         try
         {
             call(c);
@@ -119,7 +119,7 @@ public sealed partial class World
         }
         finally
         {
-            s_current = previous ?? this;
+            s_current.Value = previous ?? this;
         }
     }
 
