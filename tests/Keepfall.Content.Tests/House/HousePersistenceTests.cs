@@ -7,7 +7,6 @@ using Keepfall.Game.Inventory;
 
 namespace Keepfall.Content.Tests.House;
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HousePersistenceTests
 {
     private static void FirstSteps(HouseGame game)

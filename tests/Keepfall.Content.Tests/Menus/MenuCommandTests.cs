@@ -11,7 +11,6 @@ namespace Keepfall.Content.Tests.Menus;
 /// The script commands new-game, continue, survival and back-to-menu, run by the script runner against a hosted
 /// game whose location is the stand-in (a room with the game's pause and leave buttons).
 /// </summary>
-[Collection(MenuCollection.Name)]
 public sealed class MenuCommandTests : IDisposable
 {
     private readonly MemoryPreferences _prefs = new();
