@@ -108,7 +108,8 @@ public sealed partial class World
     private void Call(Component c, string moment, Action<Component> call)
     {
         var previous = s_current.Value;
-        s_current.Value = this;
+        if (previous != this) SetCurrent(this);
+        int changes = s_currentChanges;
         try
         {
             call(c);
@@ -119,7 +120,7 @@ public sealed partial class World
         }
         finally
         {
-            s_current.Value = previous ?? this;
+            if (previous != this || s_currentChanges != changes) SetCurrent(previous ?? this);
         }
     }
 

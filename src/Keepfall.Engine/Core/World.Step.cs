@@ -30,7 +30,7 @@ public sealed partial class World
     {
         if (InStep) throw new InvalidOperationException("World.Step is not re-entrant.");
         var previous = s_current.Value;
-        s_current.Value = this;
+        SetCurrent(this);
         InStep = true;
         try
         {
@@ -80,7 +80,7 @@ public sealed partial class World
         finally
         {
             InStep = false;
-            s_current.Value = previous ?? this;
+            SetCurrent(previous ?? this);
         }
     }
 

@@ -42,6 +42,10 @@ public sealed partial class World : IDisposable
     // started from a world's thread starts with that world current.
     private static readonly AsyncLocal<World?> s_current = new();
 
+    // This thread's count of changes of the current world: a component call that finds it unchanged knows the
+    // current world is still the one it set, without reading the flow's value again.
+    [ThreadStatic] private static int s_currentChanges;
+
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<GameObject> _keptRoots = new();
     private readonly List<IWorldSystem> _systems = new();
@@ -72,14 +76,20 @@ public sealed partial class World : IDisposable
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
-        s_current.Value = this;
+        SetCurrent(this);
     }
 
     /// <summary>The world of this thread and asynchronous flow, or null.</summary>
     public static World? Current => s_current.Value;
 
     /// <summary>Makes this world the current one of the calling thread and asynchronous flow.</summary>
-    public void MakeCurrent() => s_current.Value = this;
+    public void MakeCurrent() => SetCurrent(this);
+
+    private static void SetCurrent(World? world)
+    {
+        s_current.Value = world;
+        s_currentChanges++;
+    }
 
     public Clock Time { get; } = new();
 
@@ -160,7 +170,7 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         foreach (var s in _systems.ToArray()) (s as IDisposable)?.Dispose();
-        if (s_current.Value == this) s_current.Value = null;
+        if (s_current.Value == this) SetCurrent(null);
         Log.Dispose();
         Web.Dispose();
     }

@@ -31,6 +31,40 @@ public class WorldLocalTests
         Assert.Equal((3, 5), (CounterReader.Counter.Get(a), CounterReader.Counter.Get(b)));
     }
 
+    /// <summary>Makes another world current from inside its own frame.</summary>
+    private sealed class WorldSwitcher : Component
+    {
+        public World? Other;
+
+        protected internal override void Update() => Other!.MakeCurrent();
+    }
+
+    /// <summary>Records the current world in the frame's animation phase, which follows the components' Update.</summary>
+    private sealed class CurrentRecorder : IWorldSystem
+    {
+        public World? Seen;
+
+        public void OnAnimate(float deltaTime) => Seen = World.Current;
+    }
+
+    [Fact]
+    public void A_component_that_makes_another_world_current_leaves_the_rest_of_the_frame_in_its_own_world()
+    {
+        using var other = new World();
+        CounterReader.Counter.Set(other, 8);
+        using var world = new World();
+        CounterReader.Counter.Set(world, 4);
+        new GameObject(world, "switcher").AddComponent<WorldSwitcher>().Other = other;
+        var reader = new GameObject(world, "reader").AddComponent<CounterReader>();
+        var recorder = new CurrentRecorder();
+        world.AddSystem(recorder);
+
+        world.StepFrames(1);
+
+        Assert.Equal(4, reader.Seen);
+        Assert.Same(world, recorder.Seen);
+    }
+
     [Fact]
     public void The_initial_value_is_made_once_per_world_and_kept_until_reset()
     {
