@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Keepfall.Engine.Navigation;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Benchmarks;
 
@@ -18,7 +19,7 @@ public class NavigationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        mesh = NavMesh.Bake(HouseLayout.NavInput(), NavMeshAgentType.Monster);
+        mesh = NavMesh.Bake(HouseLayout.NavInput(), GameAgentTypes.Monster);
         var rnd = new Random(7);
         var list = new List<Vector3>();
         while (list.Count < 50)
@@ -37,7 +38,7 @@ public class NavigationBenchmarks
     }
 
     [Benchmark(Description = "bake house mesh (40 x 40, 30 rooms)")]
-    public NavMesh Bake() => NavMesh.Bake(HouseLayout.NavInput(), NavMeshAgentType.Monster);
+    public NavMesh Bake() => NavMesh.Bake(HouseLayout.NavInput(), GameAgentTypes.Monster);
 
     [Benchmark(Description = "one path query, corner to corner")]
     public NavPathStatus PathAcrossHouse() => mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(39, 0, 39), path);

@@ -162,7 +162,7 @@ public sealed class GameSettingsTests
     public void The_persistent_root_keeps_its_first_copy_across_loads()
     {
         using var g = new GameWorld();
-        var second = Content.TestScenes.GameCoreTestRoot.Build(g.World);
+        var second = Keepfall.Testing.TestScenes.GameCoreTestRoot.Build(g.World);
         g.Frames(1);
         Assert.True(second.IsDestroyed);
         g.NewStory(0);

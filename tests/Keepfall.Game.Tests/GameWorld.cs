@@ -1,4 +1,3 @@
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Persistence;
@@ -7,6 +6,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests;
 

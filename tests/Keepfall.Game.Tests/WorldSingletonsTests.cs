@@ -13,9 +13,9 @@ namespace Keepfall.Game.Tests;
 public sealed class WorldSingletonsTests
 {
     [Fact]
-    public void The_game_and_its_content_keep_no_state_in_a_static_field()
+    public void The_game_its_content_and_the_shared_test_scenes_keep_no_state_in_a_static_field()
     {
-        var writable = new[] { typeof(GameStates).Assembly, typeof(KeepfallContent).Assembly }
+        var writable = new[] { typeof(GameStates).Assembly, typeof(KeepfallContent).Assembly, typeof(Testing.TestGame).Assembly }
             .SelectMany(a => a.GetTypes())
             .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))

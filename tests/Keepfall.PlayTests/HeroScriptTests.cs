@@ -1,7 +1,7 @@
-using Keepfall.Content.TestScenes;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Inventory;
 using Keepfall.Testing;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.PlayTests;
 

@@ -11,6 +11,7 @@ using Keepfall.Game.Inventory;
 using Keepfall.Game.Localisation;
 using Keepfall.Game.Menus;
 using Keepfall.Game.Services;
+using Keepfall.Game.Sound;
 using static Keepfall.Content.Scenes.SceneMainUi;
 
 namespace Keepfall.Content.Scenes;
@@ -671,8 +672,8 @@ public static class SceneMain
         cont.Transform.Position = new Vector3(1.7f, 0, -4);
         var figures = new GameObject[3];
         var scripts = new EnemieMainMenuScript[3];
-        int[] staySounds = { 31, 32, 34 };
-        int[] attackSounds = { 41, 42, 43 };
+        int[] staySounds = { SoundNumbers.DementorGait, SoundNumbers.VenomWalk, SoundNumbers.ShivaStand };
+        int[] attackSounds = { SoundNumbers.DementorAttack, SoundNumbers.VenomAttack, SoundNumbers.ShivaAttack };
         for (int k = 0; k < 3; k++)
         {
             var fig = SceneMainFigures.Build(world, k, cont.Transform, "menu" + SceneMainFigures.Kinds[k]);

@@ -18,7 +18,7 @@ public sealed class NavMeshAgent : Component
     private int pathMeshVersion;
     private NavMesh? pathMesh;
 
-    /// <summary>Which agent type's mesh the agent walks on (0 the monsters, 1 the audibility probe).</summary>
+    /// <summary>Which agent type's mesh the agent walks on (an id the game added with <see cref="NavigationWorld.AddAgentType"/>).</summary>
     public int AgentTypeId { get; set; }
 
     /// <summary>Top speed, units a second.</summary>

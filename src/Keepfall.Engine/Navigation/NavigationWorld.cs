@@ -6,8 +6,8 @@ namespace Keepfall.Engine.Navigation;
 
 /// <summary>
 /// The navigation of a world: one baked mesh per agent type, the agents that walk on them (moved each
-/// frame after Update) and the obstacles that carve them. The content bakes once its scene is built:
-/// <c>NavigationWorld.Of(world).BakeScene()</c>.
+/// frame after Update) and the obstacles that carve them. The content adds its agent types and bakes once its
+/// scene is built: <c>NavigationWorld.Of(world).BakeScene()</c>.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
@@ -20,8 +20,6 @@ public sealed class NavigationWorld : IWorldSystem
     private NavigationWorld(World world)
     {
         this.world = world;
-        AddAgentType(NavMeshAgentType.Monster);
-        AddAgentType(NavMeshAgentType.Probe);
     }
 
     public static NavigationWorld Of(World world)

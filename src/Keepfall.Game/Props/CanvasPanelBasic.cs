@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Props;
 
@@ -9,7 +10,7 @@ namespace Keepfall.Game.Props;
 /// </summary>
 public class CanvasPanelBasic : Component
 {
-    public const int closeSound = 77;
+    public const int closeSound = SoundNumbers.ButtonClick;
 
     /// <summary>The panel started last; null when none is open.</summary>
     private static readonly WorldLocal<GameObject?> s_currCanvasPanelGO = new();

@@ -1,18 +1,18 @@
 using System.Numerics;
+using Keepfall.Content.Hero;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
-using Keepfall.Content.Hero;
-using Keepfall.Content.TestScenes;
-using Keepfall.Content.Texts;
-using Keepfall.Game.Inventory;
-using Keepfall.Game.Localisation;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
+using Keepfall.Game.Localisation;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests.Hero;
 

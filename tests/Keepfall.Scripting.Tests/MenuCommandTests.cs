@@ -1,11 +1,11 @@
 using Keepfall.Content.Scenes;
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Menus;
+using Keepfall.Testing.TestScenes;
 
-namespace Keepfall.Content.Tests.Menus;
+namespace Keepfall.Scripting.Tests;
 
 /// <summary>
 /// The script commands new-game, continue, survival and back-to-menu, run by the script runner against a hosted
@@ -39,9 +39,7 @@ public sealed class MenuCommandTests : IDisposable
 
     private ScriptResult Run(string script)
     {
-        var registry = ScriptCommandRegistry.CreateStandard();
-        KeepfallContent.RegisterScriptCommands(registry);
-        return ScriptRunner.Run(script, new ScriptContext(_host), registry);
+        return ScriptRunner.Run(script, new ScriptContext(_host), GameScriptCommands.CreateRegistry());
     }
 
     [Fact]

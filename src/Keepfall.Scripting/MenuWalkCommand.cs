@@ -1,7 +1,7 @@
 using Keepfall.Content.Scenes;
 using Keepfall.Engine.Hosting.Scripting;
 
-namespace Keepfall.Content.Scripting;
+namespace Keepfall.Scripting;
 
 /// <summary>
 /// A script command that plays a walk through the menus: each step presses a named button through the pointer

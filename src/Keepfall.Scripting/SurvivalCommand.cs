@@ -2,7 +2,7 @@ using Keepfall.Content.Scenes;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Game.Menus;
 
-namespace Keepfall.Content.Scripting;
+namespace Keepfall.Scripting;
 
 /// <summary>survival: start survival through the survival panel.</summary>
 public sealed class SurvivalCommand : MenuWalkCommand

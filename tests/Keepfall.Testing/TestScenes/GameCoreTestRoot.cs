@@ -7,7 +7,7 @@ using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
 using Keepfall.Game.Services;
 
-namespace Keepfall.Content.TestScenes;
+namespace Keepfall.Testing.TestScenes;
 
 /// <summary>
 /// A small persistent root with the game's singletons, a four-cell inventory, the in-hand display and the

@@ -1,4 +1,7 @@
-namespace Keepfall.Engine.Audio.Synthesis;
+using Keepfall.Engine.Audio.Synthesis;
+using Keepfall.Game.Sound;
+
+namespace Keepfall.Content.Audio;
 
 /// <summary>
 /// Composes the game's music as seamless loops: the menu's slow drone and music box, two chase tracks

@@ -1,6 +1,8 @@
+using Keepfall.Content.Audio;
 using Keepfall.Engine.Audio.Synthesis;
+using Keepfall.Game.Sound;
 
-namespace Keepfall.Engine.Raylib.Tests.Audio;
+namespace Keepfall.Content.Tests.Audio;
 
 public class MusicComposerTests
 {

@@ -20,7 +20,7 @@ using Keepfall.Game.Services;
 using Keepfall.Game.Sound;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 
-namespace Keepfall.Content.TestScenes;
+namespace Keepfall.Testing.TestScenes;
 
 /// <summary>
 /// A small location for the hero (not the house): two rooms joined by a door with its record and halves, a
@@ -79,7 +79,7 @@ public static class HeroTestLocation
 
         var hint = new GameObject(world, "firstHint");
         HeroRig.Build(world, Spawn, d => d.firstHintGO = hint);
-        NavigationWorld.Of(world).BakeScene();
+        GameAgentTypes.AddTo(world).BakeScene();
     }
 
     private static void BuildRoot(World world)

@@ -2,7 +2,7 @@ using Keepfall.Content.Scenes;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Game.Menus;
 
-namespace Keepfall.Content.Scripting;
+namespace Keepfall.Scripting;
 
 /// <summary>back-to-menu: leave the running story or survival through its pause panel and the confirmation.</summary>
 public sealed class BackToMenuCommand : MenuWalkCommand

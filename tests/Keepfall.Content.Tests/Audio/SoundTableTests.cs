@@ -1,12 +1,26 @@
+using Keepfall.Content.Audio;
 using Keepfall.Engine.Audio.Synthesis;
+using Keepfall.Game.Sound;
 
-namespace Keepfall.Engine.Raylib.Tests.Audio;
+namespace Keepfall.Content.Tests.Audio;
 
 public class SoundTableTests
 {
-    /// <summary>Every sound number the game's code plays by number.</summary>
+    /// <summary>Every sound the game's code plays by its number.</summary>
     public static TheoryData<int> NumbersThePlayHears => new(
-        [1, 2, 3, 4, 5, 6, 7, 8, 10, 12, 18, 24, 27, 28, 29, 30, 36, 45, 46, 48, 49, 64, 65, 66, 68, 69, 70, 71, 73, 77, 78, 79, 80, 81, 82, 99, 103, 106, 109, 110, 116, 117, 127, 128]);
+        [
+            SoundNumbers.PlainStep1, SoundNumbers.PlainStep2, SoundNumbers.PlainStep3, SoundNumbers.PlainStep4,
+            SoundNumbers.WoodenStep1, SoundNumbers.WoodenStep2, SoundNumbers.WoodenStep3, SoundNumbers.WoodenStep4,
+            SoundNumbers.BookOpens, SoundNumbers.SoftKnock, SoundNumbers.EnergyLow, SoundNumbers.Wrong, SoundNumbers.DuctStep1,
+            SoundNumbers.DuctStep2, SoundNumbers.DuctStep3, SoundNumbers.DuctStep4, SoundNumbers.MonsterCall,
+            SoundNumbers.DeadButton, SoundNumbers.CoverSlidesOff, SoundNumbers.WardrobeOpens, SoundNumbers.WardrobeCloses,
+            SoundNumbers.BoardsClatter, SoundNumbers.TrapDeath, SoundNumbers.StakesImpact, SoundNumbers.BallistaHandled,
+            SoundNumbers.BallistaShot1, SoundNumbers.BallistaShot2, SoundNumbers.BallistaShot3, SoundNumbers.BallistaReloads,
+            SoundNumbers.ButtonClick, SoundNumbers.MechanicalTick, SoundNumbers.PartSnaps, SoundNumbers.SlideScrape,
+            SoundNumbers.PuzzleSolved, SoundNumbers.SoftClick, SoundNumbers.MonsterArrives, SoundNumbers.DeathEnd,
+            SoundNumbers.CloseUpOpens, SoundNumbers.WakeUp, SoundNumbers.StandUp, SoundNumbers.PrizeShimmer,
+            SoundNumbers.PrizeChestOpens, SoundNumbers.EnergyTaken, SoundNumbers.TimeOver
+        ]);
 
     [Theory]
     [MemberData(nameof(NumbersThePlayHears))]
@@ -36,15 +50,15 @@ public class SoundTableTests
     [Fact]
     public void Rendering_is_deterministic()
     {
-        var recipe = SoundTable.Get(9)!;
+        var recipe = SoundTable.Get(SoundNumbers.WoodenDoorOpens)!;
         Assert.Equal(SoundSynthesizer.Render(recipe), SoundSynthesizer.Render(recipe));
     }
 
     [Fact]
     public void Footstep_variants_of_one_floor_differ_from_each_other()
     {
-        var a = SoundSynthesizer.Render(SoundTable.Get(1)!);
-        var b = SoundSynthesizer.Render(SoundTable.Get(2)!);
+        var a = SoundSynthesizer.Render(SoundTable.Get(SoundNumbers.PlainStep1)!);
+        var b = SoundSynthesizer.Render(SoundTable.Get(SoundNumbers.PlainStep2)!);
         Assert.NotEqual(a, b);
     }
 
@@ -74,10 +88,16 @@ public class SoundTableTests
     }
 
     [Fact]
-    public void The_sound_bank_caches_what_it_renders()
+    public void Every_sound_in_the_table_has_a_name_and_every_name_a_sound()
     {
-        var bank = new SoundBank();
-        Assert.Same(bank.Sound(77), bank.Sound(77));
-        Assert.Null(bank.Sound(0));
+        Assert.Equal(SoundNumbers.All, SoundTable.All.Keys.Order());
+    }
+
+    [Fact]
+    public void The_host_library_hands_over_the_table_and_every_track()
+    {
+        Assert.Same(SoundTable.All, KeepfallSounds.Library.Sounds);
+        Assert.Equal(MusicComposer.TrackNames, KeepfallSounds.Library.MusicTracks);
+        Assert.All(MusicComposer.TrackNames, t => Assert.NotNull(KeepfallSounds.Library.Music(t)));
     }
 }

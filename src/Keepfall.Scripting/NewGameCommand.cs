@@ -3,7 +3,7 @@ using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Game.Core;
 using Keepfall.Game.Menus;
 
-namespace Keepfall.Content.Scripting;
+namespace Keepfall.Scripting;
 
 /// <summary>new-game SLOT LINEUP DIFFICULTY: a new story through the slot panel, the line-up and the difficulty carousels.</summary>
 public sealed class NewGameCommand : MenuWalkCommand

@@ -14,91 +14,13 @@ using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
 using Keepfall.Game.Props;
 
-namespace Keepfall.Content.Scripting;
+namespace Keepfall.Scripting;
 
 /// <summary>
-/// The hero's script commands. They play through the player's own inputs: walk-to holds the movement keys
+/// How the hero's script commands drive him through the player's own inputs: walk-to holds the movement keys
 /// along a navigation path, look-at drags the look finger, tap touches an object's screen point through the
 /// tap controller and fails where a player's tap would, select-item touches an inventory cell on the pause panel.
 /// </summary>
-public static class HeroCommands
-{
-    public static IEnumerable<ScriptCommand> All()
-    {
-        yield return new WalkToCommand();
-        yield return new LookAtCommand();
-        yield return new TapCommand();
-        yield return new SelectItemCommand();
-    }
-
-    private sealed class WalkToCommand : ScriptCommand
-    {
-        public override string Name => "walk-to";
-
-        public override string Usage => "walk-to OBJECT";
-
-        public override string Summary => "steer the hero with movement input along a navigation path to a spot from which OBJECT can be tapped (a place's nearest floor), tapping open a shut door that holds him up";
-
-        public override ScriptAction Parse(ScriptArguments arguments)
-        {
-            string target = arguments.Word("OBJECT");
-            arguments.End();
-            return context => HeroSteering.WalkTo(context.Driver, target);
-        }
-    }
-
-    private sealed class LookAtCommand : ScriptCommand
-    {
-        public override string Name => "look-at";
-
-        public override string Usage => "look-at OBJECT";
-
-        public override string Summary => "turn the view with drags until OBJECT is in the centre of the view";
-
-        public override ScriptAction Parse(ScriptArguments arguments)
-        {
-            string target = arguments.Word("OBJECT");
-            arguments.End();
-            return context => HeroSteering.LookAt(context.Driver, target);
-        }
-    }
-
-    private sealed class TapCommand : ScriptCommand
-    {
-        public override string Name => "tap";
-
-        public override string Usage => "tap OBJECT";
-
-        public override string Summary => "a touch that starts and ends on OBJECT at its screen point, through the tap controller";
-
-        public override ScriptAction Parse(ScriptArguments arguments)
-        {
-            string target = arguments.Word("OBJECT");
-            arguments.End();
-            return context => HeroSteering.Tap(context.Driver, target);
-        }
-    }
-
-    private sealed class SelectItemCommand : ScriptCommand
-    {
-        public override string Name => "select-item";
-
-        public override string Usage => "select-item ITEM";
-
-        public override string Summary => "tap the inventory cell that holds ITEM (opening the pause panel if needed)";
-
-        public override ScriptAction Parse(ScriptArguments arguments)
-        {
-            string word = arguments.Word("ITEM");
-            arguments.End();
-            if (!Enum.TryParse<Items.gameItems>(word, ignoreCase: false, out var item) || !Enum.IsDefined(item) || int.TryParse(word, out _))
-                throw new ScriptSyntaxException($"select-item: unknown item '{word}'");
-            return context => HeroSteering.SelectItem(context.Driver, item);
-        }
-    }
-}
-
-/// <summary>How the script commands drive the hero through the player's inputs.</summary>
 public static class HeroSteering
 {
     /// <summary>The pointer id of the look finger the scripts use (apart from the mouse and the UI presses).</summary>
@@ -280,7 +202,7 @@ public static class HeroSteering
     public static NavPath StandingPath(GameDriver driver, GameObject go, HeroScript hero, string target)
     {
         var nav = NavigationWorld.Of(driver.World);
-        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : NavMeshAgentType.Monster.Id;
+        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : GameAgentTypes.Monster.Id;
         var from = hero.Transform.Position;
         var near = nav.SamplePosition(go.Transform.Position, 3f, agent);
         if (!near.Hit) throw new ScriptFailure($"there is no floor near '{target}'");

@@ -1,4 +1,4 @@
-namespace Keepfall.Engine.Audio.Synthesis;
+namespace Keepfall.Game.Sound;
 
 /// <summary>Names of the music tracks the sound kit can play.</summary>
 public static class MusicTrackNames

@@ -8,7 +8,7 @@ using Keepfall.Game.Menus;
 using Keepfall.Content.Scenes;
 using static Keepfall.Content.Scenes.SceneMainUi;
 
-namespace Keepfall.Content.TestScenes;
+namespace Keepfall.Testing.TestScenes;
 
 /// <summary>
 /// A small location registered as "scene1" in place of the house, for tests of the menu's walks: a dark room, the

@@ -8,7 +8,7 @@ using Keepfall.Game.Inventory;
 using Keepfall.Game.Props;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 
-namespace Keepfall.Content.TestScenes;
+namespace Keepfall.Testing.TestScenes;
 
 /// <summary>
 /// A small scene of interactive props (not the house): a drawer that toggles open and shut, a key taken from

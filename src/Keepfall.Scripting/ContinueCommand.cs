@@ -2,7 +2,7 @@ using Keepfall.Content.Scenes;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Game.Menus;
 
-namespace Keepfall.Content.Scripting;
+namespace Keepfall.Scripting;
 
 /// <summary>continue SLOT: continue a saved story through the slot panel.</summary>
 public sealed class ContinueCommand : MenuWalkCommand
