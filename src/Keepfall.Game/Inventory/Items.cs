@@ -73,7 +73,10 @@ public sealed class Items : Component
     /// <summary>The number of item kinds (1 to 25).</summary>
     public const int gameItemsCount = 25;
 
-    public static Items? Instance;
+    private static readonly WorldLocal<Items?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static Items? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     protected override void Awake()
     {

@@ -13,7 +13,10 @@ public class CanvasPanelBasic : Component
     public const int closeSound = SoundNumbers.ButtonClick;
 
     /// <summary>The panel started last; null when none is open.</summary>
-    public static GameObject? currCanvasPanelGO;
+    private static readonly WorldLocal<GameObject?> s_currCanvasPanelGO = new();
+
+    /// <summary>The object of the panel open in the current world, or null.</summary>
+    public static GameObject? currCanvasPanelGO { get => s_currCanvasPanelGO.Value; set => s_currCanvasPanelGO.Value = value; }
 
     public List<CanvasGameComplete> CanvasGameCompleteDelegateFunc = new();
 

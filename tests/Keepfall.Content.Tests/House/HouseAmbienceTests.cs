@@ -8,7 +8,6 @@ using Keepfall.Game.Sound;
 
 namespace Keepfall.Content.Tests.House;
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseAmbienceTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);

@@ -8,7 +8,6 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
-using Keepfall.Testing;
 using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Content.Tests.House;
@@ -21,7 +20,6 @@ public sealed class HouseGame : IDisposable
 {
     public HouseGame(IPreferences? prefs = null)
     {
-        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferences();
         World = new World(new WorldOptions { Prefs = Prefs, SystemLanguage = "en" }) { RethrowExceptions = true };
         HouseScene.Register(World);
@@ -115,7 +113,6 @@ public sealed class HouseGame : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
         World.Dispose();
     }
 }

@@ -61,7 +61,6 @@ public sealed class OpenHouseFixture : IDisposable
     public void Dispose() => Game.Dispose();
 }
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseOpenWaysTests : IClassFixture<OpenHouseFixture>
 {
     private readonly HouseGame _game;
@@ -102,7 +101,6 @@ public sealed class HouseOpenWaysTests : IClassFixture<OpenHouseFixture>
         Assert.All(HousePlan.Rooms.Where(r => r.Kind == RoomKind.Duct), r => Assert.Null(HouseWays.WalkablePoint(_game, r)));
 }
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseLeverDoorTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);

@@ -4,7 +4,6 @@ using Keepfall.Game.Props;
 
 namespace Keepfall.Content.Tests.House;
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseSceneTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);

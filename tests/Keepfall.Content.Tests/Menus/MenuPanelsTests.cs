@@ -7,7 +7,6 @@ using Keepfall.Game.Services;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class MenuPanelsTests
 {
     private static MenoConfig OpenSettings(MenuHost host)

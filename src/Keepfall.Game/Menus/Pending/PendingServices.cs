@@ -5,7 +5,10 @@ namespace Keepfall.Game.Services
 {
     public sealed class AdsManager : Component
     {
-        public static AdsManager? Instance;
+        private static readonly WorldLocal<AdsManager?> s_instance = new();
+
+        /// <summary>The copy of the current world, or null.</summary>
+        public static AdsManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
         protected override void Awake()
         {
@@ -22,7 +25,10 @@ namespace Keepfall.Game.Services
 
     public sealed class SocialManager : Component
     {
-        public static SocialManager? Instance;
+        private static readonly WorldLocal<SocialManager?> s_instance = new();
+
+        /// <summary>The copy of the current world, or null.</summary>
+        public static SocialManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
         protected override void Awake()
         {
