@@ -75,7 +75,7 @@ public sealed partial class NavMesh
         }
 
         mesh.Erode();
-        for (int t = 0; t < mesh.tileRects.Length; t++)
+        for (int t = 0; t < mesh._tileRects.Length; t++)
         {
             mesh.RebuildTile(t);
         }
@@ -99,31 +99,31 @@ public sealed partial class NavMesh
     /// </summary>
     private void BlockBy(NavBox box)
     {
-        if (spanY.Length == 0)
+        if (_spanY.Length == 0)
         {
             return;
         }
 
         float r = AgentType.Radius;
         box.GetBounds(r, out Vector3 bmin, out Vector3 bmax);
-        CellRange(bmin, bmax, ox, oz, cs, w, h, out int x0, out int z0, out int x1, out int z1);
+        CellRange(bmin, bmax, _ox, _oz, _cs, _w, _h, out int x0, out int z0, out int x1, out int z1);
         for (int z = z0; z <= z1; z++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                int c = z * w + x;
-                if (colCount[c] == 0 ||
-                    !box.VerticalSpan(ox + (x + 0.5f) * cs, oz + (z + 0.5f) * cs, r, out float a, out float b))
+                int c = z * _w + x;
+                if (_colCount[c] == 0 ||
+                    !box.VerticalSpan(_ox + (x + 0.5f) * _cs, _oz + (z + 0.5f) * _cs, r, out float a, out float b))
                 {
                     continue;
                 }
 
-                for (int s = colStart[c]; s < colStart[c + 1]; s++)
+                for (int s = _colStart[c]; s < _colStart[c + 1]; s++)
                 {
-                    float y = spanY[s];
+                    float y = _spanY[s];
                     if (b > y + AgentType.StepHeight + 1e-3f && a < y + AgentType.Height)
                     {
-                        spanFlags[s] |= FlagBlocked;
+                        _spanFlags[s] |= FlagBlocked;
                     }
                 }
             }
@@ -133,13 +133,13 @@ public sealed partial class NavMesh
     /// <summary>Removes the cells closer to a ledge or the floor's end than the agent's radius.</summary>
     private void Erode()
     {
-        int n = spanY.Length;
+        int n = _spanY.Length;
         var dist = new int[n];
         Array.Fill(dist, int.MaxValue);
         var queue = new Queue<int>();
         for (int s = 0; s < n; s++)
         {
-            if (spanFlags[s] != 0)
+            if (_spanFlags[s] != 0)
             {
                 continue;
             }
@@ -155,13 +155,13 @@ public sealed partial class NavMesh
             }
         }
 
-        float limit = AgentType.Radius / cs - 0.5f;
+        float limit = AgentType.Radius / _cs - 0.5f;
         while (queue.Count > 0)
         {
             int s = queue.Dequeue();
             if (dist[s] < limit)
             {
-                spanFlags[s] |= FlagEroded;
+                _spanFlags[s] |= FlagEroded;
             }
 
             if (dist[s] + 1 >= limit)
@@ -172,7 +172,7 @@ public sealed partial class NavMesh
             for (int d = 0; d < 4; d++)
             {
                 int nb = Neighbor(s, d);
-                if (nb >= 0 && spanFlags[nb] == 0 && dist[nb] > dist[s] + 1)
+                if (nb >= 0 && _spanFlags[nb] == 0 && dist[nb] > dist[s] + 1)
                 {
                     dist[nb] = dist[s] + 1;
                     queue.Enqueue(nb);

@@ -65,7 +65,7 @@ public sealed partial class NavMesh
     {
         carving.Applied = true;
         carving.Spans.Clear();
-        if (spanY.Length == 0)
+        if (_spanY.Length == 0)
         {
             return;
         }
@@ -73,26 +73,26 @@ public sealed partial class NavMesh
         NavBox box = carving.Box;
         float r = AgentType.Radius;
         box.GetBounds(r, out Vector3 bmin, out Vector3 bmax);
-        CellRange(bmin, bmax, ox, oz, cs, w, h, out int x0, out int z0, out int x1, out int z1);
+        CellRange(bmin, bmax, _ox, _oz, _cs, _w, _h, out int x0, out int z0, out int x1, out int z1);
         for (int z = z0; z <= z1; z++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                int c = z * w + x;
-                if (colCount[c] == 0 ||
-                    !box.VerticalSpan(ox + (x + 0.5f) * cs, oz + (z + 0.5f) * cs, r, out float a, out float b))
+                int c = z * _w + x;
+                if (_colCount[c] == 0 ||
+                    !box.VerticalSpan(_ox + (x + 0.5f) * _cs, _oz + (z + 0.5f) * _cs, r, out float a, out float b))
                 {
                     continue;
                 }
 
-                for (int s = colStart[c]; s < colStart[c + 1]; s++)
+                for (int s = _colStart[c]; s < _colStart[c + 1]; s++)
                 {
-                    float y = spanY[s];
+                    float y = _spanY[s];
                     if (b > y - AgentType.StepHeight * 0.5f && a < y + AgentType.Height)
                     {
-                        spanCarve[s]++;
+                        _spanCarve[s]++;
                         carving.Spans.Add(s);
-                        dirty.Add(z / tileCells * tilesX + x / tileCells);
+                        dirty.Add(z / _tileCells * _tilesX + x / _tileCells);
                     }
                 }
             }
@@ -104,9 +104,9 @@ public sealed partial class NavMesh
         carving.Applied = false;
         foreach (int s in carving.Spans)
         {
-            spanCarve[s]--;
-            int c = spanCol[s];
-            dirty.Add(c / w / tileCells * tilesX + c % w / tileCells);
+            _spanCarve[s]--;
+            int c = _spanCol[s];
+            dirty.Add(c / _w / _tileCells * _tilesX + c % _w / _tileCells);
         }
 
         carving.Spans.Clear();

@@ -11,20 +11,20 @@ public sealed partial class NavMesh
     /// <summary>The span in the next column in direction d (0 +x, 1 +z, 2 -x, 3 -z) that one can step to, or -1.</summary>
     private int Neighbor(int s, int d)
     {
-        int c = spanCol[s];
-        int x = c % w + Dx[d], z = c / w + Dz[d];
-        if (x < 0 || z < 0 || x >= w || z >= h)
+        int c = _spanCol[s];
+        int x = c % _w + Dx[d], z = c / _w + Dz[d];
+        if (x < 0 || z < 0 || x >= _w || z >= _h)
         {
             return -1;
         }
 
-        int nc = z * w + x;
-        float y = spanY[s];
+        int nc = z * _w + x;
+        float y = _spanY[s];
         int best = -1;
         float bestDy = AgentType.StepHeight + 1e-3f;
-        for (int t = colStart[nc]; t < colStart[nc + 1]; t++)
+        for (int t = _colStart[nc]; t < _colStart[nc + 1]; t++)
         {
-            float dy = MathF.Abs(spanY[t] - y);
+            float dy = MathF.Abs(_spanY[t] - y);
             if (dy <= bestDy)
             {
                 bestDy = dy;
@@ -35,31 +35,31 @@ public sealed partial class NavMesh
         return best;
     }
 
-    private bool Walkable(int s) => spanFlags[s] == 0 && spanCarve[s] == 0;
+    private bool Walkable(int s) => _spanFlags[s] == 0 && _spanCarve[s] == 0;
 
-    private bool Free(int s) => s >= 0 && spanFlags[s] == 0 && spanCarve[s] == 0 && spanRect[s] < 0;
+    private bool Free(int s) => s >= 0 && _spanFlags[s] == 0 && _spanCarve[s] == 0 && _spanRect[s] < 0;
 
     private int AllocRect()
     {
-        if (freeRects.Count > 0)
+        if (_freeRects.Count > 0)
         {
-            return freeRects.Pop();
+            return _freeRects.Pop();
         }
 
-        rects.Add(new NavRect());
-        return rects.Count - 1;
+        _rects.Add(new NavRect());
+        return _rects.Count - 1;
     }
 
     private void RebuildTile(int tile)
     {
-        int tx = tile % tilesX, tz = tile / tilesX;
-        int xs = tx * tileCells, zs = tz * tileCells;
-        int xe = Math.Min(w, xs + tileCells), ze = Math.Min(h, zs + tileCells);
+        int tx = tile % _tilesX, tz = tile / _tilesX;
+        int xs = tx * _tileCells, zs = tz * _tileCells;
+        int xe = Math.Min(_w, xs + _tileCells), ze = Math.Min(_h, zs + _tileCells);
 
-        List<int> old = tileRects[tile];
+        List<int> old = _tileRects[tile];
         foreach (int id in old)
         {
-            rects[id].Alive = false;
+            _rects[id].Alive = false;
         }
 
         if (old.Count > 0)
@@ -67,21 +67,21 @@ public sealed partial class NavMesh
             for (int d = 0; d < 4; d++)
             {
                 int nx = tx + Dx[d], nz = tz + Dz[d];
-                if (nx < 0 || nz < 0 || nx >= tilesX || nz >= tilesZ)
+                if (nx < 0 || nz < 0 || nx >= _tilesX || nz >= _tilesZ)
                 {
                     continue;
                 }
 
-                foreach (int id in tileRects[nz * tilesX + nx])
+                foreach (int id in _tileRects[nz * _tilesX + nx])
                 {
-                    rects[id].Portals.RemoveAll(p => !rects[p.To].Alive);
+                    _rects[id].Portals.RemoveAll(p => !_rects[p.To].Alive);
                 }
             }
 
             foreach (int id in old)
             {
-                rects[id].Portals.Clear();
-                freeRects.Push(id);
+                _rects[id].Portals.Clear();
+                _freeRects.Push(id);
             }
 
             old.Clear();
@@ -91,10 +91,10 @@ public sealed partial class NavMesh
         {
             for (int x = xs; x < xe; x++)
             {
-                int c = z * w + x;
-                for (int s = colStart[c]; s < colStart[c + 1]; s++)
+                int c = z * _w + x;
+                for (int s = _colStart[c]; s < _colStart[c + 1]; s++)
                 {
-                    spanRect[s] = -1;
+                    _spanRect[s] = -1;
                 }
             }
         }
@@ -106,8 +106,8 @@ public sealed partial class NavMesh
         {
             for (int x = xs; x < xe; x++)
             {
-                int c = z * w + x;
-                for (int s = colStart[c]; s < colStart[c + 1]; s++)
+                int c = z * _w + x;
+                for (int s = _colStart[c]; s < _colStart[c + 1]; s++)
                 {
                     if (!Free(s))
                     {
@@ -157,7 +157,7 @@ public sealed partial class NavMesh
                     }
 
                     int id = AllocRect();
-                    NavRect r = rects[id];
+                    NavRect r = _rects[id];
                     r.Tile = tile;
                     r.X0 = x;
                     r.Z0 = z;
@@ -168,37 +168,37 @@ public sealed partial class NavMesh
                     r.MaxY = float.MinValue;
                     foreach (int m in members)
                     {
-                        spanRect[m] = id;
-                        r.MinY = MathF.Min(r.MinY, spanY[m]);
-                        r.MaxY = MathF.Max(r.MaxY, spanY[m]);
+                        _spanRect[m] = id;
+                        r.MinY = MathF.Min(r.MinY, _spanY[m]);
+                        r.MaxY = MathF.Max(r.MaxY, _spanY[m]);
                     }
 
-                    tileRects[tile].Add(id);
+                    _tileRects[tile].Add(id);
                 }
             }
         }
 
-        foreach (int id in tileRects[tile])
+        foreach (int id in _tileRects[tile])
         {
             LinkRect(id);
         }
     }
 
-    private readonly List<(int To, int Min, int Max, float SumY, int Count)> linkScratch = new();
+    private readonly List<(int To, int Min, int Max, float SumY, int Count)> _linkScratch = new();
 
     /// <summary>Finds the shared edges of a rectangle with its neighbours; neighbours in other tiles get the edge back.</summary>
     private void LinkRect(int id)
     {
-        NavRect r = rects[id];
+        NavRect r = _rects[id];
         for (int d = 0; d < 4; d++)
         {
-            linkScratch.Clear();
+            _linkScratch.Clear();
             bool alongZ = d == 0 || d == 2;
             int from = alongZ ? r.Z0 : r.X0, to = alongZ ? r.Z1 : r.X1;
             int fixedCell = d switch { 0 => r.X1 - 1, 1 => r.Z1 - 1, 2 => r.X0, _ => r.Z0 };
             for (int k = from; k < to; k++)
             {
-                int col = alongZ ? k * w + fixedCell : fixedCell * w + k;
+                int col = alongZ ? k * _w + fixedCell : fixedCell * _w + k;
                 int s = SpanOfRect(col, id);
                 if (s < 0)
                 {
@@ -206,44 +206,44 @@ public sealed partial class NavMesh
                 }
 
                 int nb = Neighbor(s, d);
-                if (nb < 0 || spanRect[nb] < 0 || spanRect[nb] == id || !Walkable(nb))
+                if (nb < 0 || _spanRect[nb] < 0 || _spanRect[nb] == id || !Walkable(nb))
                 {
                     continue;
                 }
 
-                int other = spanRect[nb];
-                float y = 0.5f * (spanY[s] + spanY[nb]);
-                int idx = linkScratch.FindIndex(e => e.To == other);
+                int other = _spanRect[nb];
+                float y = 0.5f * (_spanY[s] + _spanY[nb]);
+                int idx = _linkScratch.FindIndex(e => e.To == other);
                 if (idx < 0)
                 {
-                    linkScratch.Add((other, k, k, y, 1));
+                    _linkScratch.Add((other, k, k, y, 1));
                 }
                 else
                 {
-                    var e = linkScratch[idx];
-                    linkScratch[idx] = (other, Math.Min(e.Min, k), Math.Max(e.Max, k), e.SumY + y, e.Count + 1);
+                    var e = _linkScratch[idx];
+                    _linkScratch[idx] = (other, Math.Min(e.Min, k), Math.Max(e.Max, k), e.SumY + y, e.Count + 1);
                 }
             }
 
-            foreach (var e in linkScratch)
+            foreach (var e in _linkScratch)
             {
                 float y = e.SumY / e.Count;
                 Vector3 a, b;
                 if (alongZ)
                 {
-                    float xLine = ox + (d == 0 ? r.X1 : r.X0) * cs;
-                    a = new Vector3(xLine, y, oz + e.Min * cs);
-                    b = new Vector3(xLine, y, oz + (e.Max + 1) * cs);
+                    float xLine = _ox + (d == 0 ? r.X1 : r.X0) * _cs;
+                    a = new Vector3(xLine, y, _oz + e.Min * _cs);
+                    b = new Vector3(xLine, y, _oz + (e.Max + 1) * _cs);
                 }
                 else
                 {
-                    float zLine = oz + (d == 1 ? r.Z1 : r.Z0) * cs;
-                    a = new Vector3(ox + e.Min * cs, y, zLine);
-                    b = new Vector3(ox + (e.Max + 1) * cs, y, zLine);
+                    float zLine = _oz + (d == 1 ? r.Z1 : r.Z0) * _cs;
+                    a = new Vector3(_ox + e.Min * _cs, y, zLine);
+                    b = new Vector3(_ox + (e.Max + 1) * _cs, y, zLine);
                 }
 
                 r.Portals.Add(new NavPortal(e.To, a, b));
-                NavRect o = rects[e.To];
+                NavRect o = _rects[e.To];
                 if (o.Tile != r.Tile)
                 {
                     o.Portals.Add(new NavPortal(id, a, b));
@@ -254,9 +254,9 @@ public sealed partial class NavMesh
 
     private int SpanOfRect(int col, int id)
     {
-        for (int s = colStart[col]; s < colStart[col + 1]; s++)
+        for (int s = _colStart[col]; s < _colStart[col + 1]; s++)
         {
-            if (spanRect[s] == id)
+            if (_spanRect[s] == id)
             {
                 return s;
             }

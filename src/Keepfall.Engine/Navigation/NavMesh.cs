@@ -11,57 +11,57 @@ public sealed partial class NavMesh
     private const byte FlagBlocked = 1;
     private const byte FlagEroded = 2;
 
-    private readonly float cs;
-    private readonly float ox, oz;
-    private readonly int w, h, tileCells, tilesX, tilesZ;
-    private readonly int[] colStart;
-    private readonly int[] colCount;
-    private readonly float[] spanY;
-    private readonly int[] spanCol;
-    private readonly byte[] spanFlags;
-    private readonly ushort[] spanCarve;
-    private readonly int[] spanRect;
-    private readonly List<NavRect> rects = new();
-    private readonly Stack<int> freeRects = new();
-    private readonly List<int>[] tileRects;
+    private readonly float _cs;
+    private readonly float _ox, _oz;
+    private readonly int _w, _h, _tileCells, _tilesX, _tilesZ;
+    private readonly int[] _colStart;
+    private readonly int[] _colCount;
+    private readonly float[] _spanY;
+    private readonly int[] _spanCol;
+    private readonly byte[] _spanFlags;
+    private readonly ushort[] _spanCarve;
+    private readonly int[] _spanRect;
+    private readonly List<NavRect> _rects = new();
+    private readonly Stack<int> _freeRects = new();
+    private readonly List<int>[] _tileRects;
 
     private NavMesh(NavMeshAgentType agentType, NavMeshBuildSettings settings, float ox, float oz, int w, int h,
         List<(int Col, float Y)> spans)
     {
         AgentType = agentType;
         Settings = settings;
-        cs = settings.CellSize;
-        tileCells = Math.Max(4, settings.TileCells);
-        this.ox = ox;
-        this.oz = oz;
-        this.w = w;
-        this.h = h;
-        tilesX = (w + tileCells - 1) / tileCells;
-        tilesZ = (h + tileCells - 1) / tileCells;
-        colStart = new int[w * h + 1];
-        colCount = new int[w * h];
-        spanY = new float[spans.Count];
-        spanCol = new int[spans.Count];
+        _cs = settings.CellSize;
+        _tileCells = Math.Max(4, settings.TileCells);
+        _ox = ox;
+        _oz = oz;
+        _w = w;
+        _h = h;
+        _tilesX = (w + _tileCells - 1) / _tileCells;
+        _tilesZ = (h + _tileCells - 1) / _tileCells;
+        _colStart = new int[w * h + 1];
+        _colCount = new int[w * h];
+        _spanY = new float[spans.Count];
+        _spanCol = new int[spans.Count];
         for (int i = 0; i < spans.Count; i++)
         {
-            colCount[spans[i].Col]++;
-            spanY[i] = spans[i].Y;
-            spanCol[i] = spans[i].Col;
+            _colCount[spans[i].Col]++;
+            _spanY[i] = spans[i].Y;
+            _spanCol[i] = spans[i].Col;
         }
 
         for (int c = 0; c < w * h; c++)
         {
-            colStart[c + 1] = colStart[c] + colCount[c];
+            _colStart[c + 1] = _colStart[c] + _colCount[c];
         }
 
-        spanFlags = new byte[spans.Count];
-        spanCarve = new ushort[spans.Count];
-        spanRect = new int[spans.Count];
-        Array.Fill(spanRect, -1);
-        tileRects = new List<int>[tilesX * tilesZ];
-        for (int i = 0; i < tileRects.Length; i++)
+        _spanFlags = new byte[spans.Count];
+        _spanCarve = new ushort[spans.Count];
+        _spanRect = new int[spans.Count];
+        Array.Fill(_spanRect, -1);
+        _tileRects = new List<int>[_tilesX * _tilesZ];
+        for (int i = 0; i < _tileRects.Length; i++)
         {
-            tileRects[i] = new List<int>();
+            _tileRects[i] = new List<int>();
         }
     }
 
@@ -73,7 +73,7 @@ public sealed partial class NavMesh
     public int Version { get; private set; }
 
     /// <summary>Number of walkable rectangles (the nodes of the path search).</summary>
-    public int RectCount => rects.Count - freeRects.Count;
+    public int RectCount => _rects.Count - _freeRects.Count;
 
     /// <summary>Number of walkable cells.</summary>
     public int WalkableCellCount
@@ -81,7 +81,7 @@ public sealed partial class NavMesh
         get
         {
             int n = 0;
-            for (int s = 0; s < spanY.Length; s++)
+            for (int s = 0; s < _spanY.Length; s++)
             {
                 if (Walkable(s))
                 {

@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
 {
     internal void Register(Collider c)
     {
-        if ((c.Owner == this && c.Body != null) || jitter.IsDisposed)
+        if ((c.Owner == this && c.Body != null) || _jitter.IsDisposed)
         {
             return;
         }
@@ -16,11 +16,11 @@ public sealed partial class PhysicsWorld
         c.Owner = this;
         if (c.Serial == 0)
         {
-            c.Serial = ++serials;
+            c.Serial = ++_serials;
         }
 
-        c.Index = colliders.Count;
-        colliders.Add(c);
+        c.Index = _colliders.Count;
+        _colliders.Add(c);
         CreateBody(c);
     }
 
@@ -32,10 +32,10 @@ public sealed partial class PhysicsWorld
         }
 
         DestroyBody(c);
-        int last = colliders.Count - 1;
-        colliders[c.Index] = colliders[last];
-        colliders[c.Index].Index = c.Index;
-        colliders.RemoveAt(last);
+        int last = _colliders.Count - 1;
+        _colliders[c.Index] = _colliders[last];
+        _colliders[c.Index].Index = c.Index;
+        _colliders.RemoveAt(last);
         c.Index = -1;
         c.Owner = null;
         EndOverlapsOf(c);
@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
     private void CreateBody(Collider c, Rigidbody? ignoring = null)
     {
         Transform t = c.Transform;
-        RigidBody body = jitter.CreateRigidBody();
+        RigidBody body = _jitter.CreateRigidBody();
         body.Tag = c;
         Vector3 scale = t.LossyScale;
         c.Shape = c.CreateShape(scale);
@@ -109,8 +109,8 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger)
         {
             body.MotionType = MotionType.Static;
-            c.TriggerIndex = triggers.Count;
-            triggers.Add(c);
+            c.TriggerIndex = _triggers.Count;
+            _triggers.Add(c);
         }
         else if (rb != null && (rb.Collider == null || rb.Collider == c || rb.Collider.Body == null))
         {
@@ -127,10 +127,10 @@ public sealed partial class PhysicsWorld
     {
         if (c.TriggerIndex >= 0)
         {
-            int last = triggers.Count - 1;
-            triggers[c.TriggerIndex] = triggers[last];
-            triggers[c.TriggerIndex].TriggerIndex = c.TriggerIndex;
-            triggers.RemoveAt(last);
+            int last = _triggers.Count - 1;
+            _triggers[c.TriggerIndex] = _triggers[last];
+            _triggers[c.TriggerIndex].TriggerIndex = c.TriggerIndex;
+            _triggers.RemoveAt(last);
             c.TriggerIndex = -1;
         }
 
@@ -145,9 +145,9 @@ public sealed partial class PhysicsWorld
         {
             c.Body.BeginCollide -= OnBeginCollide;
             c.Body.EndCollide -= OnEndCollide;
-            if (!jitter.IsDisposed)
+            if (!_jitter.IsDisposed)
             {
-                jitter.Remove(c.Body);
+                _jitter.Remove(c.Body);
             }
 
             c.Body = null;

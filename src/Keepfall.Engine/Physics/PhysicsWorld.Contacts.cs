@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
         }
 
         var key = Key(a, b);
-        if (contacts.ContainsKey(key))
+        if (_contacts.ContainsKey(key))
         {
             return;
         }
@@ -25,8 +25,8 @@ public sealed partial class PhysicsWorld
         // A frictionless surface (the hero's capsule) stays frictionless against anything.
         arbiter.Handle.Data.Friction = MathF.Min(a.Friction, b.Friction);
         // Bodies that bounce apart and touch again within a few steps (a settling box) keep their one enter.
-        bool settling = recentlySeparated.Remove(key, out int separatedAt) && stepCount - separatedAt <= SettleSteps;
-        contacts[key] = new ContactState { Reported = settling };
+        bool settling = _recentlySeparated.Remove(key, out int separatedAt) && _stepCount - separatedAt <= SettleSteps;
+        _contacts[key] = new ContactState { Reported = settling };
     }
 
     private void OnEndCollide(Arbiter arbiter)
@@ -34,28 +34,28 @@ public sealed partial class PhysicsWorld
         if (arbiter.Body1.Tag is Collider a && arbiter.Body2.Tag is Collider b)
         {
             var key = Key(a, b);
-            if (contacts.Remove(key, out ContactState? state) && state.Reported)
+            if (_contacts.Remove(key, out ContactState? state) && state.Reported)
             {
-                recentlySeparated[key] = stepCount;
+                _recentlySeparated[key] = _stepCount;
             }
         }
     }
 
     private const int SettleSteps = 5;
-    private readonly Dictionary<(Collider A, Collider B), int> recentlySeparated = new(ColliderPairComparer.Instance);
-    private int stepCount;
+    private readonly Dictionary<(Collider A, Collider B), int> _recentlySeparated = new(ColliderPairComparer.Instance);
+    private int _stepCount;
 
     private void ForgetOldSeparations()
     {
-        if (recentlySeparated.Count == 0)
+        if (_recentlySeparated.Count == 0)
         {
             return;
         }
 
         List<(Collider, Collider)>? old = null;
-        foreach (var (key, at) in recentlySeparated)
+        foreach (var (key, at) in _recentlySeparated)
         {
-            if (stepCount - at > SettleSteps)
+            if (_stepCount - at > SettleSteps)
             {
                 (old ??= new()).Add(key);
             }
@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var key in old)
             {
-                recentlySeparated.Remove(key);
+                _recentlySeparated.Remove(key);
             }
         }
     }
@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld
     private void RemoveContactsOf(Collider c)
     {
         var gone = new List<(Collider, Collider)>();
-        foreach (var key in contacts.Keys)
+        foreach (var key in _contacts.Keys)
         {
             if (key.A == c || key.B == c)
             {
@@ -85,14 +85,14 @@ public sealed partial class PhysicsWorld
 
         foreach (var key in gone)
         {
-            contacts.Remove(key);
+            _contacts.Remove(key);
         }
 
-        foreach (var key in recentlySeparated.Keys.ToArray())
+        foreach (var key in _recentlySeparated.Keys.ToArray())
         {
             if (key.A == c || key.B == c)
             {
-                recentlySeparated.Remove(key);
+                _recentlySeparated.Remove(key);
             }
         }
     }
@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DispatchContacts()
     {
-        foreach (var (key, state) in contacts)
+        foreach (var (key, state) in _contacts)
         {
             if (state.Reported || key.A.Body == null || key.B.Body == null)
             {
@@ -116,14 +116,14 @@ public sealed partial class PhysicsWorld
             {
                 state.Reported = true;
                 state.RelativeVelocity = key.A.PreStepVelocity - key.B.PreStepVelocity;
-                contactEvents.Add((key.A, key.B, state));
-                lastPoint[(key.A, key.B)] = (point, normal);
+                _contactEvents.Add((key.A, key.B, state));
+                _lastPoint[(key.A, key.B)] = (point, normal);
             }
         }
 
-        foreach (var (a, b, state) in contactEvents)
+        foreach (var (a, b, state) in _contactEvents)
         {
-            (Vector3 point, Vector3 normal) = lastPoint[(a, b)];
+            (Vector3 point, Vector3 normal) = _lastPoint[(a, b)];
             if (a.Owner != this || b.Owner != this)
             {
                 continue;
@@ -138,8 +138,8 @@ public sealed partial class PhysicsWorld
             DeliverCollision(b.GameObject, new Collision(a, -state.RelativeVelocity, point, -normal));
         }
 
-        contactEvents.Clear();
-        lastPoint.Clear();
+        _contactEvents.Clear();
+        _lastPoint.Clear();
     }
 
     /// <summary>
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A dynamic body's velocity after the step; others keep the speed of their transform's move.</summary>
     private static Vector3 VelocityNow(Collider c) => IsDynamic(c) ? c.Body!.Velocity.ToV() : c.PreStepVelocity;
 
-    private readonly Dictionary<(Collider, Collider), (Vector3, Vector3)> lastPoint = new(ColliderPairComparer.Instance);
+    private readonly Dictionary<(Collider, Collider), (Vector3, Vector3)> _lastPoint = new(ColliderPairComparer.Instance);
 
     private static bool Touching(Collider a, Collider b, out Vector3 point, out Vector3 normal, out bool separated)
     {
@@ -202,9 +202,9 @@ public sealed partial class PhysicsWorld
             {
                 comp.OnCollisionEnter(collision);
             }
-            catch (Exception e) when (!world.RethrowExceptions)
+            catch (Exception e) when (!_world.RethrowExceptions)
             {
-                world.ReportException($"{comp}.OnCollisionEnter", e);
+                _world.ReportException($"{comp}.OnCollisionEnter", e);
             }
         }
     }

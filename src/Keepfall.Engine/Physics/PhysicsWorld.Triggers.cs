@@ -10,19 +10,19 @@ public sealed partial class PhysicsWorld
 {
     private void UpdateTriggers()
     {
-        nextOverlaps.Clear();
-        for (int i = 0; i < triggers.Count; i++)
+        _nextOverlaps.Clear();
+        for (int i = 0; i < _triggers.Count; i++)
         {
-            Collider t = triggers[i];
+            Collider t = _triggers[i];
             if (t.Shape == null)
             {
                 continue;
             }
 
-            candidates.Clear();
+            _candidates.Clear();
             JBoundingBox box = t.Shape.WorldBoundingBox;
-            jitter.DynamicTree.Query(candidates, box);
-            foreach (IDynamicTreeProxy proxy in candidates)
+            _jitter.DynamicTree.Query(_candidates, box);
+            foreach (IDynamicTreeProxy proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider o || o == t || SameBody(t, o) ||
                     !LayersCollide(t, o))
@@ -39,28 +39,28 @@ public sealed partial class PhysicsWorld
 
                 if (Overlaps(t, o))
                 {
-                    nextOverlaps.Add((t, o));
+                    _nextOverlaps.Add((t, o));
                 }
             }
         }
 
-        foreach (var pair in nextOverlaps)
+        foreach (var pair in _nextOverlaps)
         {
-            if (!overlaps.Contains(pair))
+            if (!_overlaps.Contains(pair))
             {
-                triggerEvents.Add((pair.Trigger, pair.Other, true));
+                _triggerEvents.Add((pair.Trigger, pair.Other, true));
             }
         }
 
-        foreach (var pair in overlaps)
+        foreach (var pair in _overlaps)
         {
-            if (!nextOverlaps.Contains(pair))
+            if (!_nextOverlaps.Contains(pair))
             {
-                triggerEvents.Add((pair.Trigger, pair.Other, false));
+                _triggerEvents.Add((pair.Trigger, pair.Other, false));
             }
         }
 
-        (overlaps, nextOverlaps) = (nextOverlaps, overlaps);
+        (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
     }
 
     private static bool Overlaps(Collider a, Collider b)
@@ -75,13 +75,13 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider leaves the physics: every overlap it was part of ends now, with a leave to whoever is still there.</summary>
     private void EndOverlapsOf(Collider c)
     {
-        if (overlaps.Count == 0)
+        if (_overlaps.Count == 0)
         {
             return;
         }
 
         List<(Collider Trigger, Collider Other)>? ended = null;
-        foreach (var pair in overlaps)
+        foreach (var pair in _overlaps)
         {
             if (pair.Trigger == c || pair.Other == c)
             {
@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var pair in ended)
         {
-            overlaps.Remove(pair);
+            _overlaps.Remove(pair);
         }
 
         // Enters not yet delivered for these pairs are dropped at dispatch (the pair is no longer current).
@@ -108,10 +108,10 @@ public sealed partial class PhysicsWorld
 
     private void DispatchTriggers()
     {
-        for (int i = 0; i < triggerEvents.Count; i++)
+        for (int i = 0; i < _triggerEvents.Count; i++)
         {
-            var (t, o, enter) = triggerEvents[i];
-            if (enter && !overlaps.Contains((t, o)))
+            var (t, o, enter) = _triggerEvents[i];
+            if (enter && !_overlaps.Contains((t, o)))
             {
                 continue;
             }
@@ -119,13 +119,13 @@ public sealed partial class PhysicsWorld
             SendTrigger(t, o, enter);
         }
 
-        triggerEvents.Clear();
+        _triggerEvents.Clear();
     }
 
     private void SendTrigger(Collider trigger, Collider other, bool enter)
     {
         Deliver(trigger.GameObject, other, enter);
-        if (enter && !overlaps.Contains((trigger, other)))
+        if (enter && !_overlaps.Contains((trigger, other)))
         {
             return;
         }
@@ -158,13 +158,13 @@ public sealed partial class PhysicsWorld
                     comp.OnTriggerExit(other);
                 }
             }
-            catch (Exception e) when (!world.RethrowExceptions)
+            catch (Exception e) when (!_world.RethrowExceptions)
             {
-                world.ReportException($"{comp}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")}", e);
+                _world.ReportException($"{comp}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")}", e);
             }
         }
     }
 
     /// <summary>Whether the trigger currently holds the collider (as of the last physics step).</summary>
-    public bool IsInside(Collider trigger, Collider other) => overlaps.Contains((trigger, other));
+    public bool IsInside(Collider trigger, Collider other) => _overlaps.Contains((trigger, other));
 }

@@ -17,19 +17,19 @@ namespace Keepfall.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
-    private readonly World world;
-    private readonly Jitter2.World jitter;
-    private readonly List<Collider> colliders = new();
-    private readonly List<Collider> triggers = new();
-    private HashSet<(Collider Trigger, Collider Other)> overlaps = new(ColliderPairComparer.Instance);
-    private HashSet<(Collider Trigger, Collider Other)> nextOverlaps = new(ColliderPairComparer.Instance);
-    private readonly List<(Collider Trigger, Collider Other, bool Enter)> triggerEvents = new();
-    private readonly Dictionary<(Collider A, Collider B), ContactState> contacts = new(ColliderPairComparer.Instance);
-    private readonly List<(Collider A, Collider B, ContactState State)> contactEvents = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly uint[] ignoreMatrix = new uint[32];
-    private int syncedFrame = -1;
-    private long serials;
+    private readonly World _world;
+    private readonly Jitter2.World _jitter;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
+    private HashSet<(Collider Trigger, Collider Other)> _overlaps = new(ColliderPairComparer.Instance);
+    private HashSet<(Collider Trigger, Collider Other)> _nextOverlaps = new(ColliderPairComparer.Instance);
+    private readonly List<(Collider Trigger, Collider Other, bool Enter)> _triggerEvents = new();
+    private readonly Dictionary<(Collider A, Collider B), ContactState> _contacts = new(ColliderPairComparer.Instance);
+    private readonly List<(Collider A, Collider B, ContactState State)> _contactEvents = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly uint[] _ignoreMatrix = new uint[32];
+    private int _syncedFrame = -1;
+    private long _serials;
 
     private sealed class ContactState
     {
@@ -39,18 +39,18 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     private PhysicsWorld(World world)
     {
-        this.world = world;
-        jitter = new Jitter2.World
+        _world = world;
+        _jitter = new Jitter2.World
         {
             Gravity = new JVector(0f, -9.81f, 0f),
             SubstepCount = 2,
             BroadPhaseFilter = new PairFilter(this),
         };
-        rayPre = RayPre;
+        _rayPre = RayPre;
     }
 
     /// <summary>Releases the physics library's unmanaged memory (the world does this when it is disposed).</summary>
-    public void Dispose() => jitter.Dispose();
+    public void Dispose() => _jitter.Dispose();
 
     /// <summary>The physics of <paramref name="world"/>, created and registered on first use.</summary>
     public static PhysicsWorld Of(World world)
@@ -67,46 +67,46 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     public Vector3 Gravity
     {
-        get => jitter.Gravity.ToV();
-        set => jitter.Gravity = value.ToJ();
+        get => _jitter.Gravity.ToV();
+        set => _jitter.Gravity = value.ToJ();
     }
 
     /// <summary>The colliders that take part in the physics now.</summary>
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>Makes bodies of two layers pass through each other (queries still see both).</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         if (ignore)
         {
-            ignoreMatrix[layerA] |= 1u << layerB;
-            ignoreMatrix[layerB] |= 1u << layerA;
+            _ignoreMatrix[layerA] |= 1u << layerB;
+            _ignoreMatrix[layerB] |= 1u << layerA;
         }
         else
         {
-            ignoreMatrix[layerA] &= ~(1u << layerB);
-            ignoreMatrix[layerB] &= ~(1u << layerA);
+            _ignoreMatrix[layerA] &= ~(1u << layerB);
+            _ignoreMatrix[layerB] &= ~(1u << layerA);
         }
     }
 
-    public bool GetIgnoreLayerCollision(int layerA, int layerB) => (ignoreMatrix[layerA] & (1u << layerB)) != 0;
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_ignoreMatrix[layerA] & (1u << layerB)) != 0;
 
-    private bool LayersCollide(Collider a, Collider b) => (ignoreMatrix[a.GameObject.Layer] & (1u << b.GameObject.Layer)) == 0;
+    private bool LayersCollide(Collider a, Collider b) => (_ignoreMatrix[a.GameObject.Layer] & (1u << b.GameObject.Layer)) == 0;
 
     // ---- stepping ---------------------------------------------------------------------------------
 
     public void OnFixedStep(float fixedDeltaTime)
     {
-        if (jitter.IsDisposed)
+        if (_jitter.IsDisposed)
         {
             return;
         }
 
         SyncTransforms();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < _colliders.Count; i++)
         {
             // Bodies moved by their transforms get the velocity of that move, so contacts with them have a relative speed.
-            Collider c = colliders[i];
+            Collider c = _colliders[i];
             RigidBody? body = c.Body;
             if (body == null)
             {
@@ -121,10 +121,10 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             c.HasLastStepPosition = true;
         }
 
-        jitter.Step(fixedDeltaTime, false);
+        _jitter.Step(fixedDeltaTime, false);
         WriteBack();
-        syncedFrame = world.Time.FrameCount;
-        stepCount++;
+        _syncedFrame = _world.Time.FrameCount;
+        _stepCount++;
         ForgetOldSeparations();
         UpdateTriggers();
         DispatchContacts();
@@ -134,9 +134,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     /// <summary>Moves the bodies of static and kinematic colliders (and teleported dynamic ones) to their transforms.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            Collider c = colliders[i];
+            Collider c = _colliders[i];
             RigidBody? body = c.Body;
             if (body == null)
             {
@@ -188,9 +188,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     private void WriteBack()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < _colliders.Count; i++)
         {
-            Collider c = colliders[i];
+            Collider c = _colliders[i];
             if (!IsDynamic(c) || !c.Body!.IsActive)
             {
                 continue;
@@ -210,10 +210,10 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     private void EnsureSynced()
     {
-        if (syncedFrame != world.Time.FrameCount)
+        if (_syncedFrame != _world.Time.FrameCount)
         {
             SyncTransforms();
-            syncedFrame = world.Time.FrameCount;
+            _syncedFrame = _world.Time.FrameCount;
         }
     }
 
@@ -222,7 +222,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     /// <summary>Adds every collider (solid, dynamic, kinematic, trigger, each its own colour) to the debug list.</summary>
     public void Describe(DebugShapes shapes)
     {
-        foreach (Collider c in colliders)
+        foreach (Collider c in _colliders)
         {
             DebugColor color = c.IsTrigger ? DebugColor.Trigger
                 : c.Body?.MotionType == MotionType.Dynamic ? DebugColor.Dynamic

@@ -1,7 +1,7 @@
 using Keepfall.Content.Hero;
 using Keepfall.Content.House;
-using Keepfall.Content.Texts;
 using Keepfall.Content.Scenes;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Keepfall.Content.Scenes;
 using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Localisation;
 using Keepfall.Game.Menus;
-using Keepfall.Content.Scenes;
 using static Keepfall.Content.Scenes.SceneMainUi;
 
 namespace Keepfall.Testing.TestScenes;
