@@ -35,8 +35,8 @@ public sealed partial class World
     public void Step(float realDeltaSeconds, Action? render = null)
     {
         if (InStep) throw new InvalidOperationException("World.Step is not re-entrant.");
-        var previous = s_current;
-        s_current = this;
+        var previous = s_current.Value;
+        SetCurrent(this);
         InStep = true;
         var prefs = Prefs;
         var group = prefs.BeginGroup();
@@ -92,7 +92,7 @@ public sealed partial class World
         {
             group.Dispose();
             InStep = false;
-            s_current = previous ?? this;
+            SetCurrent(previous ?? this);
         }
     }
 
