@@ -52,7 +52,7 @@ public sealed class FilePreferencesKillTests : IDisposable
         try
         {
             WaitFor(child, "done");
-            var refused = Assert.Throws<IOException>(() => new FilePreferences(_folder.Path));
+            var refused = Assert.Throws<PreferencesInUseException>(() => new FilePreferences(_folder.Path));
             Assert.Contains("in use", refused.Message);
         }
         finally
@@ -81,7 +81,7 @@ public sealed class FilePreferencesKillTests : IDisposable
                 File.WriteAllText(lockFile, "");
             }
 
-            var refused = Assert.Throws<IOException>(() => new FilePreferences(_folder.Path));
+            var refused = Assert.Throws<PreferencesInUseException>(() => new FilePreferences(_folder.Path));
             Assert.Contains("in use", refused.Message);
         }
         finally
