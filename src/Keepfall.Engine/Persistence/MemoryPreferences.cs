@@ -17,7 +17,7 @@ public sealed class MemoryPreferences : IPreferences
     public SaveProblem SaveProblem => SaveProblem.None;
 
     /// <summary>Memory applies every write at once, so a group changes nothing here.</summary>
-    public PrefsGroup BeginGroup() => new(static () => { });
+    public PrefsGroup BeginGroup() => PrefsGroup.None;
 
     public bool HasKey(string key) => _table.HasKey(key);
 

@@ -8,7 +8,10 @@ public sealed class PrefsGroup : IDisposable
 {
     private Action? _end;
 
-    internal PrefsGroup(Action end) => _end = end;
+    internal PrefsGroup(Action? end) => _end = end;
+
+    /// <summary>A group that commits nothing, for stores that write everything at once.</summary>
+    internal static PrefsGroup None { get; } = new(null);
 
     public void Dispose()
     {
