@@ -33,6 +33,8 @@ public sealed class BadInputTests : IDisposable
         { ["--headless", "--script", "FOLDER/missing.txt"], 2, "Cannot read the script" },
         { ["--headless", "--data-dir", "FOLDER/file.txt"], 2, "--data-dir must name a folder, got '" },
         { ["--headless", "--data-dir", "FOLDER/file.txt/below"], 2, "file.txt is a file)." },
+        { ["--headless", "--data-dir", "/proc/keepfall-data"], 1, "The data folder /proc/keepfall-data cannot be made: " },
+        { ["--headless", "--data-dir", ""], 2, "--data-dir must name a folder, got ''." },
         { ["map", "FOLDER"], 2, "give a file name ending in .png" },
         { ["map", "FOLDER/shots.png"], 2, "is a folder; give the name of the PNG file to write." },
         { ["map", "FOLDER/none/map.png"], 1, "does not exist." },

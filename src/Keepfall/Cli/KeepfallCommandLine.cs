@@ -29,7 +29,7 @@ public static class KeepfallCommandLine
             }
             return parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
-        catch (PreferencesInUseException e)
+        catch (Exception e) when (e is PreferencesInUseException or DataFolderUnavailableException)
         {
             error.WriteLine(OptionValues.Shown(e.Message));
             return ExitCodes.Failed;
@@ -122,8 +122,10 @@ public static class KeepfallCommandLine
         dataDir.Validators.Add(r =>
         {
             string? dir = r.GetValueOrDefault<string?>();
-            if (dir != null && (dir.Trim().Length == 0 || UnderAFile(dir) is { } file))
-                r.AddError($"--data-dir must name a folder, got '{OptionValues.Shown(dir)}'{(UnderAFile(dir) is { } f ? $" ({OptionValues.Shown(f)} is a file)" : "")}.");
+            if (dir == null) return;
+            string? file = dir.Trim().Length == 0 ? null : UnderAFile(dir);
+            if (dir.Trim().Length == 0 || file != null)
+                r.AddError($"--data-dir must name a folder, got '{OptionValues.Shown(dir)}'{(file != null ? $" ({OptionValues.Shown(file)} is a file)" : "")}.");
         });
         lang.Validators.Add(r =>
         {
