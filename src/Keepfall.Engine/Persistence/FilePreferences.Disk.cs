@@ -18,6 +18,9 @@ public sealed partial class FilePreferences
     private bool _memoryAhead;
     private SaveProblem _saveProblem;
 
+    /// <summary>The last compaction failed (said once in the log until one succeeds).</summary>
+    private bool _compactionFailing;
+
     /// <summary>After a failed compaction the next one waits until the journal has reached this length.</summary>
     private long _nextCompactAt;
 
@@ -411,15 +414,18 @@ public sealed partial class FilePreferences
         try
         {
             Compact();
+            _compactionFailing = false;
             Recovered();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (_saveProblem == SaveProblem.None)
+            if (_saveProblem == SaveProblem.None && !_compactionFailing)
             {
                 Log($"Preferences: could not compact {Folder} ({e.Message}); the journal goes on growing");
             }
+
+            _compactionFailing = true;
 
             if (_journal is not { CanWrite: true } && _saveProblem == SaveProblem.None)
             {
