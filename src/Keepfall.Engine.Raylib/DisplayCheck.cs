@@ -1,12 +1,13 @@
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 
 namespace Keepfall.Engine.Raylib;
 
 /// <summary>
 /// Finds out, before the window library starts, whether the desktop's display can be reached: the X server named
-/// by DISPLAY (opened through libX11 when it is there, else by connecting to its socket), or else the Wayland
-/// socket named by WAYLAND_DISPLAY. The window library does not survive a display it cannot open.
+/// by DISPLAY (by connecting to its socket), or else the Wayland socket named by WAYLAND_DISPLAY. The window
+/// library does not survive a display it cannot open. Xlib itself is not called here: the window library asks it
+/// for thread support first, which must be the process's first Xlib call, and an earlier connection made the
+/// window crash now and then as it opened.
 /// </summary>
 public static class DisplayCheck
 {
@@ -21,7 +22,7 @@ public static class DisplayCheck
         bool hasX = !string.IsNullOrEmpty(display);
         bool hasWayland = !string.IsNullOrEmpty(wayland);
         if (!hasX && !hasWayland) return "The window could not be opened: there is no display (set DISPLAY, or run under Xvfb).";
-        if (hasX && CanOpenX(display!)) return null;
+        if (hasX && CanConnect(display!)) return null;
         if (hasWayland && WaylandSocketExists(wayland!, runtimeDir)) return null;
         if (hasX)
             return $"The window could not be opened: the display '{display}' (DISPLAY) cannot be reached; start an X server there or run under Xvfb.";
@@ -32,42 +33,6 @@ public static class DisplayCheck
     {
         string path = Path.IsPathRooted(wayland) ? wayland : Path.Combine(runtimeDir ?? "", wayland);
         return Path.IsPathRooted(path) && File.Exists(path);
-    }
-
-    private static bool CanOpenX(string display)
-    {
-        if (NativeLibrary.TryLoad("libX11.so.6", out var x11))
-        {
-            try
-            {
-                if (NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) && NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                    return OpenAndClose(open, close, display);
-            }
-            finally
-            {
-                NativeLibrary.Free(x11);
-            }
-        }
-
-        return CanConnect(display);
-    }
-
-    private static unsafe bool OpenAndClose(IntPtr open, IntPtr close, string display)
-    {
-        var name = Marshal.StringToCoTaskMemUTF8(display);
-        try
-        {
-            var xOpen = (delegate* unmanaged<IntPtr, IntPtr>)open;
-            var xClose = (delegate* unmanaged<IntPtr, int>)close;
-            IntPtr connection = xOpen(name);
-            if (connection == IntPtr.Zero) return false;
-            xClose(connection);
-            return true;
-        }
-        finally
-        {
-            Marshal.FreeCoTaskMem(name);
-        }
     }
 
     /// <summary>Connects to the X server's socket: a local one (also its abstract twin), or TCP port 6000 + N.</summary>
