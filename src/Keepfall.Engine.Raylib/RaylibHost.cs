@@ -28,7 +28,7 @@ public sealed class RaylibHost : IDisposable
     private readonly InputPump _input = new();
     private readonly FrameOverlay _overlay = new();
     private readonly DebugView _debugView = new();
-    private readonly SoundBank _bank = new();
+    private readonly SoundBank _bank;
     private readonly Stopwatch _clock = new();
     private readonly List<string> _screenshots = new();
     private SceneRenderer? _renderer;
@@ -43,6 +43,7 @@ public sealed class RaylibHost : IDisposable
     {
         _world = world;
         _options = options;
+        _bank = new SoundBank(options.Sounds);
     }
 
     public World World => _world;
@@ -195,10 +196,10 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.HiddenWindow;
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
             // GLFW cannot start without a display, and raylib does not survive a failed start.
-            throw new WindowUnavailableException("The window could not be opened: there is no display (set DISPLAY, or run under Xvfb).");
+            throw new WindowUnavailableException(noDisplay);
         }
 
         try

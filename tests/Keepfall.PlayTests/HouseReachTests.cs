@@ -1,5 +1,5 @@
 using Keepfall.Content.House;
-using Keepfall.Content.Scripting;
+using Keepfall.Scripting;
 using Keepfall.Game.Core;
 using Keepfall.Testing;
 

@@ -9,7 +9,10 @@ namespace Keepfall.Game.Core;
 /// <summary>The three story slot summaries and the player's control settings, each stored as it changes.</summary>
 public sealed class GameSettings : Component
 {
-    public static GameSettings? Instance;
+    private static readonly WorldLocal<GameSettings?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static GameSettings? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public static readonly string isEmptyKey = "SlotStateisEmpty";
     public static readonly string zoneIndKey = "SlotStatezoneInd";
@@ -25,10 +28,10 @@ public sealed class GameSettings : Component
     public static readonly string stickPosYKey = "stickPosYKey";
 
     /// <summary>Invisibility charges given by the daily prize.</summary>
-    public static int rewardaddInvisibility = 3;
+    public static readonly int rewardaddInvisibility = 3;
 
     /// <summary>Arrows given by the daily prize.</summary>
-    public static int addArrow1 = 3;
+    public static readonly int addArrow1 = 3;
 
     public int currSlot;
     public SaveSlotState[] saveSlots = Array.Empty<SaveSlotState>();
@@ -124,6 +127,7 @@ public sealed class GameSettings : Component
         saveSlots[slotInd] = slotState;
         World.Log.Write("GameSettings->userBeginGameInNewSlot " + slotInd);
         string s = d(slotInd);
+        using var group = Prefs.BeginGroup(); // the seven keys of a slot are saved as one
         Prefs.SetInt(isEmptyKey + s, slotState.isEmpty);
         Prefs.SetInt(zoneIndKey + s, slotState.zoneInd);
         Prefs.SetInt(enemieTypeKey + s, slotState.enemieType);
@@ -168,6 +172,7 @@ public sealed class GameSettings : Component
         rec.progress = 0;
         rec.dayInd = 0;
         string s = d(slotInd);
+        using var group = Prefs.BeginGroup();
         Prefs.SetInt(isEmptyKey + s, 0);
         Prefs.SetInt(enemieKillCountKey + s, 0);
         Prefs.SetInt(progressKey + s, 0);
