@@ -112,10 +112,10 @@ public static class HousePlanReport
     private static void Clues(StringBuilder sb)
     {
         sb.AppendLine("### Clues").AppendLine();
-        sb.AppendLine("| Lock (panel) | Solution | Clue (tap name, room) | How it shows it |");
+        sb.AppendLine("| Lock (panel) | Solution | Clue (tap name or place, room) | How it shows it |");
         sb.AppendLine("|---|---|---|---|");
         foreach (var c in HousePlan.Clues)
-            sb.AppendLine($"| `{c.Panel}` | {c.Solution} | `{c.Prop}` in `{HousePlan.Props.First(p => p.Name == c.Prop).Room}` | {c.HowShown} |");
+            sb.AppendLine($"| `{c.Panel}` | {c.Solution} | `{c.Prop}` in `{HousePlan.RoomOf(c)}` | {c.HowShown} |");
         sb.AppendLine();
     }
 

@@ -9,11 +9,11 @@ namespace Keepfall.Content.Tests.House;
 public sealed class HouseClueTests
 {
     [Fact]
-    public void Every_clue_is_a_prop_of_the_house_for_a_panel_the_house_has()
+    public void Every_clue_is_a_prop_or_clue_place_of_the_house_for_a_panel_the_house_has()
     {
         Assert.All(HousePlan.Clues, c =>
         {
-            Assert.Contains(HousePlan.Props, p => p.Name == c.Prop);
+            Assert.True(HousePlan.Props.Any(p => p.Name == c.Prop) || HousePlan.Places.Any(p => p.Name == c.Prop && p.Kind == PlaceKind.Clue), c.Prop);
             Assert.NotNull(HousePanels.Template(c.Panel));
             Assert.Contains(HousePlan.Props, p => p.Rules.Any(r => r.PanelName == c.Panel));
         });
