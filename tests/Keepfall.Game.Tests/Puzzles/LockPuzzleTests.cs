@@ -135,6 +135,20 @@ public sealed class LockPuzzleTests : IDisposable
     }
 
     [Fact]
+    public void A_tv_closed_while_a_knob_turns_leaves_nothing_running_and_a_new_one_starts_at_zero()
+    {
+        var p = _t.Open<PanelTVScript>(TvPanel.Name);
+        _t.G.Press(TvPanel.Knob(0));
+        _t.Close();
+        _t.G.Seconds(PanelTVScript.TurnSeconds + 0.2f);
+        Assert.True(p.IsDestroyed);
+        Assert.Equal(0, _t.G.World.Tweens.Count);
+        p = _t.Open<PanelTVScript>(TvPanel.Name);
+        Assert.Equal([0, 0, 0], p.rState);
+        Assert.Equal([true, true, true], p.mayClick);
+    }
+
+    [Fact]
     public void The_part_in_the_second_book_is_taken_once()
     {
         var p = _t.Open<PanelKniga2>(BookPanels.Book2);
