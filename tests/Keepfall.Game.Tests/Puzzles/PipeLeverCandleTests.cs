@@ -75,6 +75,19 @@ public sealed class PipeLeverCandleTests : IDisposable
     }
 
     [Fact]
+    public void The_first_pipes_of_a_run_with_seed_0_are_solved_by_the_presses_scripts_use()
+    {
+        var p = _t.Open<PanelVodoprovodScript>(PipePanel.Name);
+        foreach (int c in PipePanel.FirstSolutionSeed0)
+        {
+            _t.G.Press(PipePanel.Piece(c));
+            _t.G.Seconds(VodoprovodScript.CheckDelay + 0.05f);
+        }
+        Assert.True(p.vodoprovod!.isComplete);
+        Assert.Equal(1, _t.Completions);
+    }
+
+    [Fact]
     public void Four_quarter_turns_bring_a_piece_back_to_its_state_and_rotation()
     {
         var go = new GameObject(_t.G.World, "piece");

@@ -85,6 +85,19 @@ public sealed class SlidingTileTests : IDisposable
     private const float SlidingTilePanels3Seconds = SlidingTilePanel.SlideSeconds + 0.05f;
 
     [Fact]
+    public void The_first_nine_cell_board_of_a_run_with_seed_0_is_solved_by_the_presses_scripts_use()
+    {
+        var p = _t.Open<PanelPtatnashki3x3Script>(SlidingTilePanels.Name3);
+        foreach (int k in SlidingTilePanels.FirstSolution3Seed0)
+        {
+            _t.G.Press(SlidingTilePanels.Cell3(k));
+            _t.G.Seconds(SlidingTilePanels3Seconds);
+        }
+        _t.G.Press(SlidingTilePanels.Check3);
+        Assert.Equal(1, _t.Completions);
+    }
+
+    [Fact]
     public void The_check_opens_the_lock_once_with_tiles_six_and_seven_exchanged_and_the_board_then_takes_no_moves()
     {
         var p = _t.Open<PanelPtatnashki3x3Script>(SlidingTilePanels.Name3);

@@ -44,6 +44,12 @@ public static class SlidingTilePanels
 
     public static readonly int[] Solution4 = [12, 8, 9, 13, 12, 8, 4, 0, 1, 2, 6, 5, 1, 2, 3, 7, 6, 10, 11, 15];
 
+    /// <summary>
+    /// The cells to press, in turn, that solve the first nine-cell board set up in a run with seed 0 (the boards are
+    /// shuffled from the run's seed, see <see cref="PuzzleRandom"/>); for scripts that play the story.
+    /// </summary>
+    public static readonly int[] FirstSolution3Seed0 = [2, 5, 4, 3, 0, 6, 3, 4, 5, 7, 2, 1, 0, 6, 8];
+
     private static readonly Vector4 Groove = new(0.07f, 0.05f, 0.04f, 1f), Socket = new(0.12f, 0.09f, 0.07f, 1f);
 
     public static Template Template3() => new(Name3, (world, parent) =>
