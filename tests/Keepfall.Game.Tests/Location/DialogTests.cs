@@ -80,4 +80,17 @@ public sealed class DialogTests : IDisposable
         Assert.False(ui.cloudPerson.ActiveSelf);
         Assert.False(ui.cloudHero.ActiveSelf);
     }
+
+    [Fact]
+    public void A_line_waits_while_a_close_up_panel_covers_the_bubbles()
+    {
+        var (_, _, wall) = Build();
+        wall.begin();
+        Props.CanvasPanelBasic.currCanvasPanelGO = new GameObject(_g.World, "someCloseUp");
+        _g.Seconds(wall.lineSeconds + 0.5f);
+        Assert.Equal(1, wall.currItem);
+        Props.CanvasPanelBasic.currCanvasPanelGO = null;
+        _g.Seconds(wall.lineSeconds + 0.1f);
+        Assert.Equal(2, wall.currItem);
+    }
 }
