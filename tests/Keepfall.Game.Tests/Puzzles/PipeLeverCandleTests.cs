@@ -187,6 +187,24 @@ public sealed class PipeLeverCandleTests : IDisposable
     }
 
     [Fact]
+    public void A_candle_panel_closed_while_the_last_screw_turns_out_still_uses_up_the_screwdriver_once()
+    {
+        for (int i = 0; i < 3; i++) _t.G.States.setGameStateValue(MiniGameCvechiScript.ScrewState(i), 2, true, true);
+        _t.Open<MiniGameCvechiScript>(CandleLockPanel.Name);
+        _t.Hold(I.otvertka);
+        _t.G.Press(CandleLockPanel.Screw(3));
+        _t.Close();
+        _t.G.Seconds(MiniGameCvechiScript.ScrewSeconds + 0.5f);
+        Assert.Equal(2, _t.G.State(MiniGameCvechiScript.ScrewState(3)));
+        Assert.Equal(0, _t.G.ItemCount(I.otvertka));
+        Assert.Equal(1, _t.G.Hints.isActionCompleteList[MiniGameCvechiScript.Action7]);
+        var again = _t.Open<MiniGameCvechiScript>(CandleLockPanel.Name);
+        Assert.False(again.PanelVintu!.ActiveSelf);
+        _t.Close();
+        Assert.Equal(0, _t.G.ItemCount(I.otvertka));
+    }
+
+    [Fact]
     public void The_candles_snuffed_as_the_painting_shows_open_the_chest_once()
     {
         for (int i = 0; i < 4; i++) _t.G.States.setGameStateValue(MiniGameCvechiScript.ScrewState(i), 2, true, true);
