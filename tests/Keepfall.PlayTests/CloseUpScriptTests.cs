@@ -123,4 +123,18 @@ public sealed class CloseUpScriptTests : IDisposable
             Assert.True(key.ExitCode == 0 && key.Output.Trim() == "1", $"action {action}: {key.Output}{key.Error}");
         }
     }
+
+    [Fact]
+    public void The_voice_through_the_wall_talks_to_its_end_and_starts_again_on_a_tap_on_the_crack()
+    {
+        var script = new System.Text.StringBuilder("new-game 0 dementor sandbox\nwait 4.5\n");
+        // nine lines: the voice speaks the odd ones, the hero the even ones; a press on the bubble moves on
+        for (int line = 1; line < 9; line++) script.Append($"wait 0.6\npress {(line % 2 == 1 ? "dialogCloudPerson" : "dialogCloudHero")}\n");
+        script.Append("expect-text dialogTextPerson I have waited too long. Go. And do not let them hear you.\n");
+        script.Append("wait 0.6\npress dialogCloudPerson\nwait 0.1\nexpect-active dialogCloudPerson false\nexpect-active dialogCloudHero false\n");
+        script.Append("wait 6\nlook-at golosStena\ntap golosStena\nexpect-text dialogTextPerson Psst... over here. You are awake at last.\n");
+        var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("voice.txt", script.ToString()));
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+    }
 }

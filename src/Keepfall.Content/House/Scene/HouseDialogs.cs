@@ -49,7 +49,10 @@ public static class HouseDialogs
         crack.Layer = Layers.IgnoreNavMesh;
         crack.Transform.Position = CrackAt;
         crack.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.7f, 0.08f));
-        HouseBlocks.Part(crack, "crack", Vector3.Zero, new Vector3(0.04f, 0.6f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 14f));
+        // a jagged crack in the plaster: three strokes of soot
+        HouseBlocks.Part(crack, "crack", new Vector3(0f, 0.18f, 0f), new Vector3(0.035f, 0.3f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 14f));
+        HouseBlocks.Part(crack, "crack2", new Vector3(0.04f, -0.08f, 0f), new Vector3(0.03f, 0.28f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, -18f));
+        HouseBlocks.Part(crack, "crack3", new Vector3(0.01f, -0.3f, 0f), new Vector3(0.025f, 0.2f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 10f));
         var wall = crack.AddComponent<DialogWallScript>(w => w.manager = manager);
 
         (ui.cloudPerson, ui.textPerson) = Cloud(panel, CloudPerson, TextPerson, new Vector2(-260, 208), Bubble, wall.next);
