@@ -1,6 +1,6 @@
 using Keepfall.Content.House;
-using Keepfall.Scripting;
 using Keepfall.Game.Core;
+using Keepfall.Scripting;
 using Keepfall.Testing;
 
 namespace Keepfall.PlayTests;

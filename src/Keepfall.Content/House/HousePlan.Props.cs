@@ -205,7 +205,7 @@ public static partial class HousePlan
         // --- Cellar: the tap's new place (27, 28), the bolted door, the box (42, 43), the second chest (45, 46).
         yield return P("doorStete23", "cellarHall", 31.0, 15.3, 1.2, "lever of the boiler-room door", Tap("doorStete23", 1, 2), Back("doorStete23", 2, 1));
         yield return P("doorStete23_boiler", "boilerRoom", 32.0, 14.7, 1.2, "lever of the cellar-hall door", Tap("doorStete23", 1, 2), Back("doorStete23", 2, 1));
-        yield return P("kranState_novoe", "boilerRoom", 33.6, 10.0, 1.0, "water pipe without a tap",
+        yield return P("kranState_novoe", "boilerRoom", 33.6, 10.0, 1.0, "water pipe without a tap; its boiler pipes must be led through before the tap runs",
             Use("kranState", 2, 3, "kran", 27), Panel("Vodoprovod", "kranState", 3, 4), UseTake("kranState", 4, 5, "krujkaPust", "krujkaPoln", 28));
         yield return P("doorStete28", "boilerRoom", 29.2, 11.0, 1.2, "bolt of the pump-room door",
             Tap("doorStete28", 1, 2), Tap("doorStete28", 2, 3), Back("doorStete28", 3, 2));

@@ -4,6 +4,7 @@ using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Props;
+using Keepfall.Game.Sound;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 
 namespace Keepfall.Game.Puzzles;
@@ -16,7 +17,7 @@ namespace Keepfall.Game.Puzzles;
 /// </summary>
 public sealed class MiniGameCvechiScript : LockPanel
 {
-    public const int Action7 = 7, Action8 = 8, ScrewSound = 80, CoverSound = 46, CandleSound = 78;
+    public const int Action7 = 7, Action8 = 8, ScrewSound = SoundNumbers.SlideScrape, CoverSound = SoundNumbers.CoverSlidesOff, CandleSound = SoundNumbers.MechanicalTick;
     public const float ScrewSeconds = 1f, CoverSeconds = 2f;
 
     public GameObject? chekIsCopmleteGO;

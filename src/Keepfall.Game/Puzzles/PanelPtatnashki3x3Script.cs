@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Props;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Puzzles;
 
@@ -10,7 +11,7 @@ namespace Keepfall.Game.Puzzles;
 /// </summary>
 public sealed class PanelPtatnashki3x3Script : SlidingTilePanel
 {
-    public const int SlideSound = 80, BlockedSound = 78, ShuffleMoves = 90, Action = 12;
+    public const int SlideSound = SoundNumbers.SlideScrape, BlockedSound = SoundNumbers.MechanicalTick, ShuffleMoves = 90, Action = 12;
 
     /// <summary>The neighbours of each cell: 13 edges, each listed from both ends.</summary>
     public static readonly int[][] Graph =

@@ -1,4 +1,5 @@
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Puzzles;
 
@@ -12,7 +13,7 @@ public delegate void PyatnComplete();
 /// </summary>
 public sealed class PanelPyatnashkiScript : SlidingTilePanel
 {
-    public const int SlideSound = 80, BlockedSound = 78;
+    public const int SlideSound = SoundNumbers.SlideScrape, BlockedSound = SoundNumbers.MechanicalTick;
 
     public int[] targetPosition = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 0];
     public bool isComplete;

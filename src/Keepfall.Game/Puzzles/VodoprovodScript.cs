@@ -1,5 +1,6 @@
 using System.Collections;
 using Keepfall.Engine;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Puzzles;
 
@@ -74,7 +75,7 @@ public sealed class VodoprovodScript : Component
         StartSequence(CheckLater());
     }
 
-    public const int TurnSound = 78;
+    public const int TurnSound = SoundNumbers.MechanicalTick;
 
     private IEnumerator CheckLater()
     {

@@ -77,6 +77,20 @@ public sealed class HouseContentTests : IDisposable
     }
 
     [Fact]
+    public void No_other_object_of_the_house_shares_a_name_that_a_tap_or_a_look_goes_by()
+    {
+        static IEnumerable<Keepfall.Engine.Transform> All(Keepfall.Engine.Transform t) => t.Children.SelectMany(All).Prepend(t);
+        var counts = _game.World.Roots.Select(r => r.Transform).SelectMany(All)
+            .GroupBy(t => t.GameObject.Name).ToDictionary(g => g.Key, g => g.Count());
+        var tapped = _game.World.FindObjectsOfType<Btn3d>(includeInactive: true).Select(b => b.Name)
+            .Concat(_game.World.FindObjectsOfType<Keepfall.Game.Location.Dialogs.DialogWallScript>(includeInactive: true).Select(w => w.Name))
+            .ToList();
+
+        Assert.Contains(Keepfall.Content.House.HouseDialogs.WallCrack, tapped);
+        Assert.All(tapped, n => Assert.True(counts[n] == 1, $"{n}: {counts[n]} objects"));
+    }
+
+    [Fact]
     public void Every_door_record_matches_the_state_row_of_its_door()
     {
         var records = _game.World.FindObjectsOfType<doorTrigger>(includeInactive: true);

@@ -85,6 +85,19 @@ public sealed class SlidingTileTests : IDisposable
     private const float SlidingTilePanels3Seconds = SlidingTilePanel.SlideSeconds + 0.05f;
 
     [Fact]
+    public void The_first_nine_cell_board_of_a_run_with_seed_0_is_solved_by_the_presses_scripts_use()
+    {
+        var p = _t.Open<PanelPtatnashki3x3Script>(SlidingTilePanels.Name3);
+        foreach (int k in SlidingTilePanels.FirstSolution3Seed0)
+        {
+            _t.G.Press(SlidingTilePanels.Cell3(k));
+            _t.G.Seconds(SlidingTilePanels3Seconds);
+        }
+        _t.G.Press(SlidingTilePanels.Check3);
+        Assert.Equal(1, _t.Completions);
+    }
+
+    [Fact]
     public void The_check_opens_the_lock_once_with_tiles_six_and_seven_exchanged_and_the_board_then_takes_no_moves()
     {
         var p = _t.Open<PanelPtatnashki3x3Script>(SlidingTilePanels.Name3);
@@ -175,5 +188,34 @@ public sealed class SlidingTileTests : IDisposable
         _t.G.Seconds(SlidingTilePanels3Seconds);
         Assert.Equal(p.targetPosition, p.currPosition);
         Assert.Equal(1, _t.Completions);
+    }
+
+    [Fact]
+    public void The_fifteen_box_opened_by_its_prop_is_shown_again_as_left_and_goes_with_the_prop()
+    {
+        var prop = new GameObject(_t.G.World, "pyatnashkiBox");
+        prop.AddComponent<Btn3d>(b => b.actionID = Core.GameStates.gameStates.alwaysYes);
+        var rule = prop.AddComponent<ShowCanvasPanel3d>(r =>
+        {
+            (r.actionID, r.currtState, r.targetState) = (Core.GameStates.gameStates.alwaysYes, 1, 1);
+            r.panelTemplate = HousePanels.Template(SlidingTilePanels.Name4);
+        });
+        _t.G.Frames(2);
+        Core.EventManager.TriggerEvent(prop.Name, true);
+        _t.G.Frames(2);
+        var panel = rule.panelGO!.GetComponent<PanelPyatnashkiScript>()!;
+        _t.G.Press(SlidingTilePanels.Cell4(SlidingTilePanels.Solution4[0]));
+        _t.G.Seconds(SlidingTilePanels3Seconds);
+        var left = panel.currPosition.ToArray();
+        _t.Close();
+        Core.EventManager.TriggerEvent(prop.Name, true);
+        _t.G.Frames(2);
+        Assert.Same(panel.GameObject, rule.panelGO);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(left, panel.currPosition);
+        _t.Close();
+        _t.G.World.Destroy(prop);
+        _t.G.Frames(1);
+        Assert.True(panel.GameObject.IsDestroyed);
     }
 }

@@ -62,7 +62,7 @@ public static class CloseUpPictures
 
     private static readonly Lazy<Picture> s_candle = new(() => Make("candle", 32, 128, (x, y) =>
     {
-        float body = Box(x, y, 0.5f, 0.6f, 0.36f, 0.4f);
+        float body = Box(x, y, 0.5f, 0.59f, 0.36f, 0.37f); // clear of the bottom edge, which a filtered picture wraps to the top
         float wick = Box(x, y, 0.5f, 0.16f, 0.05f, 0.05f);
         float light = 1.05f - 0.5f * MathF.Abs(x - 0.4f);
         if (wick < 0 && body > 0) return Rgb(0.1f, 0.08f, 0.06f, Inside(wick, 0.03f));

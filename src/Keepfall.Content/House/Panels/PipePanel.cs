@@ -33,6 +33,9 @@ public static class PipePanel
         (0, [0, 2]), (1, [0, 2]), (2, [0]), (7, [1, 3]), (12, [2]), (13, [0, 2]), (14, [0]), (19, [2]),
     ];
 
+    /// <summary>The pieces to press, in turn, that lead the water through the first pipes set up in a run with seed 0.</summary>
+    public static readonly int[] FirstSolutionSeed0 = [0, 1, 2, 2, 7, 13, 14, 14, 19, 19, 19];
+
     private const float Step = 80f;
 
     private static Vector2 CellAt(int c) => new(-90 + Step * (c % 5 - 2), 120 - Step * (c / 5));

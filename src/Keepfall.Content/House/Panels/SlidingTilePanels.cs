@@ -25,7 +25,9 @@ public static class SlidingTilePanels
 
     public static string Tile4(int number) => "pyatnTile" + number;
 
-    private const float Step3 = 110f, Step4 = 88f;
+    private const float Step3 = 110f, Step4 = 80f;
+
+    private static readonly Vector2 TrayCentre4 = new(0, -4);
 
     /// <summary>Where each of the nine cells sits: the bottom row holds cells 6, 8 and 7 from left to right.</summary>
     public static Vector2 CellAt3(int k)
@@ -34,7 +36,7 @@ public static class SlidingTilePanels
         return new Vector2(-80 + Step3 * (col - 1), 10 - Step3 * (row - 1));
     }
 
-    private static Vector2 CellAt4(int k) => new(-132 + Step4 * (k % 4), 142 - Step4 * (k / 4));
+    private static Vector2 CellAt4(int k) => TrayCentre4 + new Vector2(Step4 * (k % 4 - 1.5f), Step4 * (1.5f - k / 4));
 
     /// <summary>
     /// The fifteen-tile box's start: twenty moves of the gap away from the solved tray, undone by pressing the cells of
@@ -43,6 +45,12 @@ public static class SlidingTilePanels
     public static readonly int[] Start4 = [5, 1, 6, 3, 9, 8, 2, 4, 14, 13, 7, 11, 10, 0, 15, 12];
 
     public static readonly int[] Solution4 = [12, 8, 9, 13, 12, 8, 4, 0, 1, 2, 6, 5, 1, 2, 3, 7, 6, 10, 11, 15];
+
+    /// <summary>
+    /// The cells to press, in turn, that solve the first nine-cell board set up in a run with seed 0 (the boards are
+    /// shuffled from the run's seed, see <see cref="PuzzleRandom"/>); for scripts that play the story.
+    /// </summary>
+    public static readonly int[] FirstSolution3Seed0 = [2, 5, 4, 3, 0, 6, 3, 4, 5, 7, 2, 1, 0, 6, 8];
 
     private static readonly Vector4 Groove = new(0.07f, 0.05f, 0.04f, 1f), Socket = new(0.12f, 0.09f, 0.07f, 1f);
 
@@ -83,18 +91,17 @@ public static class SlidingTilePanels
     public static Template Template4() => new(Name4, (world, parent) =>
     {
         var (root, board, panel) = CloseUpKit.Frame<PanelPyatnashkiScript>(world, parent, Name4, CloseUpTexts.Tiles4Title, CloseUpTexts.Tiles4Help);
-        var tray = PanelKit.Look(board, "pyatnTray", new Vector2(0, 10), new Vector2(Step4 * 4 + 16, Step4 * 4 + 16), null, Groove);
+        var tray = PanelKit.Look(board, "pyatnTray", TrayCentre4, new Vector2(Step4 * 4 + 16, Step4 * 4 + 16), null, Groove);
         panel.buttons = new GameObject?[16];
         panel.items = new GameObject?[16];
         panel.currPosition = [.. Start4];
-        var trayCentre = new Vector2(0, 10);
         for (int k = 0; k < 16; k++)
         {
             int cell = k;
-            panel.buttons[k] = PanelKit.Pressable(tray, Cell4(k), CellAt4(k) - trayCentre, new Vector2(Step4 - 4, Step4 - 4), null, Socket, () => panel.buttonPressed(cell));
+            panel.buttons[k] = PanelKit.Pressable(tray, Cell4(k), CellAt4(k) - TrayCentre4, new Vector2(Step4 - 4, Step4 - 4), null, Socket, () => panel.buttonPressed(cell));
         }
         for (int k = 0; k < 16; k++)
-            if (Start4[k] != 0) panel.items[k] = TileAt(tray, Tile4(Start4[k]), CellAt4(k) - trayCentre, Step4 - 8, Start4[k]);
+            if (Start4[k] != 0) panel.items[k] = TileAt(tray, Tile4(Start4[k]), CellAt4(k) - TrayCentre4, Step4 - 8, Start4[k]);
         panel.pyatnCompleteDelegate = panel.gameComplete;
         return root;
     });

@@ -11,15 +11,23 @@ namespace Keepfall.Content.House;
 /// <summary>
 /// The conversations of the house: the dialog panel with its two speech bubbles (the other person's on the left, the
 /// hero's on the right, both in the top band of the screen, clear of the crosshair and the HUD's buttons), and the
-/// voice through the wall of the second cell, heard in the hero's cell (see <see cref="DialogWallScript"/>).
+/// voice through the wall of the second cell, heard in the hero's cell (see <see cref="DialogWallScript"/>). The dialog
+/// canvas lies under the menu's canvas, so a close-up panel covers the bubbles.
 /// </summary>
 public static class HouseDialogs
 {
     public const string CanvasName = "dialogCanvas", CloudPerson = "dialogCloudPerson", CloudHero = "dialogCloudHero",
         TextPerson = "dialogTextPerson", TextHero = "dialogTextHero", WallCrack = "golosStena";
 
-    /// <summary>Where the crack in the cell's south wall is, towards the second cell.</summary>
-    public static readonly Vector3 CrackAt = new(3.6f, 1.1f, 6f - 0.16f);
+    /// <summary>Where the crack in the cell's south wall is, towards the second cell (the plan's place of the voice).</summary>
+    public static Vector3 CrackAt
+    {
+        get
+        {
+            var p = HousePlan.Places.Single(q => q.Kind == PlaceKind.DialogVoice);
+            return new Vector3((float)p.X, (float)(HousePlan.Room(p.Room).Floor + 1.1), (float)p.Z);
+        }
+    }
 
     private static readonly Vector4 Bubble = new(0.9f, 0.86f, 0.78f, 0.95f), Ink = new(0.12f, 0.08f, 0.06f, 1f), HeroBubble = new(0.78f, 0.84f, 0.9f, 0.95f);
 
@@ -41,7 +49,10 @@ public static class HouseDialogs
         crack.Layer = Layers.IgnoreNavMesh;
         crack.Transform.Position = CrackAt;
         crack.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.7f, 0.08f));
-        HouseBlocks.Part(crack, "crack", Vector3.Zero, new Vector3(0.04f, 0.6f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 14f));
+        // a jagged crack in the plaster: three strokes of soot
+        HouseBlocks.Part(crack, "crack", new Vector3(0f, 0.18f, 0f), new Vector3(0.035f, 0.3f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 14f));
+        HouseBlocks.Part(crack, "crack2", new Vector3(0.04f, -0.08f, 0f), new Vector3(0.03f, 0.28f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, -18f));
+        HouseBlocks.Part(crack, "crack3", new Vector3(0.01f, -0.3f, 0f), new Vector3(0.025f, 0.2f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 10f));
         var wall = crack.AddComponent<DialogWallScript>(w => w.manager = manager);
 
         (ui.cloudPerson, ui.textPerson) = Cloud(panel, CloudPerson, TextPerson, new Vector2(-260, 208), Bubble, wall.next);

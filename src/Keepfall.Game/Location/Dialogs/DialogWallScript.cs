@@ -2,6 +2,7 @@ using Keepfall.Engine;
 using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Props;
 
 namespace Keepfall.Game.Location.Dialogs;
 
@@ -10,7 +11,7 @@ namespace Keepfall.Game.Location.Dialogs;
 /// the first day of a story while the hero is still locked in his cell (<see cref="lockedState"/> at 1), and again
 /// whenever the hero taps the wall (the tap event of this object's name). A press on the speech bubble shows the next
 /// line once the line has been up for the manager's click delay; a line left alone moves on after
-/// <see cref="lineSeconds"/> (not while the game is paused). After the last line the bubbles go.
+/// <see cref="lineSeconds"/> (not while the game is paused or a close-up panel covers the bubbles). After the last line the bubbles go.
 /// </summary>
 public sealed class DialogWallScript : Component
 {
@@ -62,7 +63,7 @@ public sealed class DialogWallScript : Component
 
     protected override void Update()
     {
-        if (currItem == 0 || (InventoryManager.Instance?.isPaused ?? false)) return;
+        if (currItem == 0 || (InventoryManager.Instance?.isPaused ?? false) || CanvasPanelBasic.currCanvasPanelGO != null) return;
         _shownFor += World.Time.DeltaTime;
         if (_shownFor >= lineSeconds) advance();
     }
