@@ -23,7 +23,8 @@ public static class HeadlessRun
         }
 
         string folder = DataFolder.Resolve(options.DataDir);
-        using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
+        using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language, w =>
+            ServicesSetup.Attach(w, ServicesSetup.Read(options.ConfigFile, folder, w.Log), window: false, scripted: options.ScriptFile != null)));
         host.StepFrame(); // start-up: the first scene's first frame
 
         if (script == null)
