@@ -11,13 +11,13 @@ public sealed class ServiceSettingsTests
         var problems = new List<string>();
         var s = ServiceSettings.Parse(
             "# the services\n\nserver = https://ads.example.org/\r\nGeolocation=http://geo.example.org/xml.gp\nprivacy-policy = https://example.org/privacy\n"
-            + "store-page = https://example.org/store\nmore-games = https://example.org/games\ntimeout = 4.5\nads = off\n",
+            + "store-page = https://example.org/store#top   # the game's page\nmore-games = https://example.org/games\ntimeout = 4.5 # seconds\nads = off\n",
             "services.conf", problems.Add);
         Assert.Empty(problems);
         Assert.Equal("https://ads.example.org/crossAds/crossAdsData.xml", s.RemoteSettingsAddress);
         Assert.Equal("http://geo.example.org/xml.gp", s.Geolocation);
         Assert.Equal("https://example.org/privacy", s.PrivacyPolicy);
-        Assert.Equal("https://example.org/store", s.StorePage);
+        Assert.Equal("https://example.org/store#top", s.StorePage);
         Assert.Equal("https://example.org/games", s.MoreGames);
         Assert.Equal(4.5f, s.TimeoutSeconds);
         Assert.False(s.Ads);

@@ -61,7 +61,8 @@ public sealed class ServiceSettings : IWorldSystem
     public static ServiceSettings For(World world) => world.GetSystem<ServiceSettings>() ?? new ServiceSettings();
 
     /// <summary>
-    /// Reads the settings from a text of "key = value" lines; blank lines and lines starting with '#' are skipped.
+    /// Reads the settings from a text of "key = value" lines; blank lines and lines starting with '#' are skipped, and
+    /// a '#' after white space starts a comment to the end of the line.
     /// Every line that cannot be used is passed to <paramref name="report"/> with its line number.
     /// </summary>
     public static ServiceSettings Parse(string text, string source, Action<string> report)
@@ -80,7 +81,7 @@ public sealed class ServiceSettings : IWorldSystem
                 continue;
             }
             string key = line[..eq].Trim().ToLowerInvariant();
-            string value = line[(eq + 1)..].Trim();
+            string value = WithoutComment(line[(eq + 1)..]).Trim();
             string? problem = s.Set(key, value);
             if (problem != null) report($"{where}: {problem}");
         }
@@ -113,6 +114,16 @@ public sealed class ServiceSettings : IWorldSystem
             report($"The services settings file {path} cannot be read ({e.Message}); no service is used");
             return new ServiceSettings();
         }
+    }
+
+    /// <summary>A value without its trailing comment: a '#' after white space starts one ("# ..." at the start too).</summary>
+    private static string WithoutComment(string value)
+    {
+        for (int i = 0; i < value.Length; i++)
+        {
+            if (value[i] == '#' && (i == 0 || char.IsWhiteSpace(value[i - 1]))) return value[..i];
+        }
+        return value;
     }
 
     /// <summary>Sets one value; returns why it was refused, or null.</summary>
