@@ -64,6 +64,19 @@ public sealed class CrossAdAndRateTests
         Assert.Equal(new[] { "https://example.org/other-game" }, ((RecordingUrlOpener)host.World.UrlOpener).Opened);
     }
 
+    [Fact]
+    public void More_games_opens_the_page_of_the_settings_and_nothing_without_one()
+    {
+        using (var host = ServicesHost.Start("more-games = https://example.org/games", ads: false))
+        {
+            host.Press(SceneMain.BtnMoreGames);
+            Assert.Equal(new[] { "https://example.org/games" }, ((RecordingUrlOpener)host.World.UrlOpener).Opened);
+        }
+        using var plain = ServicesHost.Start(ads: false);
+        plain.Press(SceneMain.BtnMoreGames);
+        Assert.Empty(((RecordingUrlOpener)plain.World.UrlOpener).Opened);
+    }
+
     // ---- the rating request ----------------------------------------------------------------------
 
     /// <summary>One start of the app on the given preferences; true when the rate panel opened.</summary>
