@@ -39,7 +39,6 @@ public static partial class SceneMain
         ads.infoPanelGO = infoGo;
         BuildConsentPanel(canvasGo, ads, texts);
         BuildCrossAd(menuGo);
-        BuildRatePanel(canvasGo, texts);
 
         // the cards go on a canvas of their own above every other, so they cover the house and its panels too
         var adCanvas = root.CreateChild(AdCanvasName);
@@ -150,6 +149,7 @@ public static partial class SceneMain
         picture.SetActive(false);
     }
 
+    /// <summary>The rating request: built under the menu's other panels, so a panel opened while it is up comes over it.</summary>
     private static void BuildRatePanel(GameObject canvas, TextDataSO texts)
     {
         var panel = Panel(canvas, RatePanelName, new Vector2(220, -10), new Vector2(500, 300));

@@ -108,6 +108,7 @@ public static partial class SceneMain
             m.listObj3dGoContINGO = row3dIn;
         });
         BuildMainPanel(menuGo, menu, texts);
+        BuildRatePanel(canvasGo, texts);
 
         var slotGo = BuildSlotPanel(canvasGo, texts);
         var configContainer = Area(canvasGo, "conFigSlotContainer", Vector2.Zero, new Vector2(1024, 576));
