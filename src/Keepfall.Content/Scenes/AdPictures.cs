@@ -9,7 +9,7 @@ namespace Keepfall.Content.Scenes;
 /// </summary>
 public static class AdPictures
 {
-    private static readonly Lazy<Picture> s_houseMoment = new(() => Make("houseMoment", 384, 216, HouseMomentPixel));
+    private static readonly Lazy<Picture> s_houseMoment = new(() => Make("houseMoment", 640, 360, HouseMomentPixel));
 
     private static readonly Lazy<Picture> s_star = new(() => Make("star", 48, 48, (x, y) =>
     {
