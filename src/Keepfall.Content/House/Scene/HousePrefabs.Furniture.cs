@@ -129,7 +129,7 @@ public static partial class HousePrefabs
         return note;
     }
 
-    /// <summary>A book or lock plate whose close-up panel comes with the puzzles; it stands where it is read.</summary>
+    /// <summary>A book, poster or lock plate that opens its close-up panel when tapped; it stands where it is read.</summary>
     public static GameObject PanelProp(GameObject props, string name, Vector3 size, string material)
     {
         var p = Plan(name);
