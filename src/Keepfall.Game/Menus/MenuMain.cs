@@ -70,6 +70,7 @@ public sealed partial class MenuMain : Component
     public GameObject? infinityHintsIMageGO;
     public GameObject? btnGetHintsMenuGO;
     public GameObject? invisibleText;
+    public GameObject? arrowText;
     public GameObject? menuConfigGO;
     public GameObject? menuSetSlotGO;
     public GameObject? MenuSurviveGO;
@@ -136,6 +137,7 @@ public sealed partial class MenuMain : Component
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);
         playMusicMenuMain();
         StartSequence(savePrefsSequence());
+        checkDailyPrize();
     }
 
     protected override void Update()
@@ -229,6 +231,7 @@ public sealed partial class MenuMain : Component
             MenuUi.SetText(hintsCountText, counters.hintsCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         MenuUi.SetText(invisibleText, counters.invisibilityCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MenuUi.SetText(arrowText, counters.arrowCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     // ---- usage events -----------------------------------------------------------------------------

@@ -21,6 +21,16 @@ public sealed class AdsManager : Component
 
     /// <summary>True when an interstitial is about to be shown (never, until advertising exists).</summary>
     public bool showInterstitittalAd() => false;
+
+    /// <summary>The text entry that says a rewarded video is not ready.</summary>
+    public const int VideoNotReadyTextInd = 44;
+
+    /// <summary>A rewarded video (3 invisibility, 4 arrows): none is ever ready yet, so the player is told so and nothing is granted.</summary>
+    public void showRewardVideo(int type)
+    {
+        var menu = Keepfall.Game.Menus.MenuMain.Instance;
+        menu?.showMenuMsg(menu.textData?.getText(VideoNotReadyTextInd) ?? "");
+    }
 }
 
 public sealed class SocialManager : Component

@@ -1,0 +1,51 @@
+using Keepfall.Game.Core;
+using Keepfall.Game.Hints;
+
+namespace Keepfall.Game.Inventory;
+
+// The HUD's side of the hints: the hint button, and the controls that step aside while a hint is shown.
+public sealed partial class InventoryManager
+{
+    /// <summary>The hero is dead and has not woken again (the hint and invisibility buttons do nothing).</summary>
+    public bool heroIsDead;
+
+    /// <summary>
+    /// The hint button: asks the hint manager, with the HUD's click. A press while the game is paused (a hint, its
+    /// question, a panel), during a monster's arrival or after the hero's death does nothing.
+    /// </summary>
+    public void hintPrecced()
+    {
+        if (isPaused || inEnemyInstantiateMode || heroIsDead) return;
+        HintManager.Instance?.hintPrecced();
+        World.Sound.Play(HudSound);
+    }
+
+    /// <summary>A hint is shown: the invisibility and story controls fade out and the stick stops.</summary>
+    public void hideToShowHintManager()
+    {
+        setPanel(invisibleControlAnimator, 2);
+        setPanel(gameControlAnimator, 2);
+        joystick?.deactivate();
+    }
+
+    /// <summary>The hint is closed: the controls and the stick come back.</summary>
+    public void showeOnHintManager()
+    {
+        setPanel(invisibleControlAnimator, 1);
+        setPanel(gameControlAnimator, 1);
+        joystick?.activate();
+    }
+
+    private void heroDeadListener(string _s, bool isHeroMadeEvent)
+    {
+        heroIsDead = true;
+        HintManager.Instance?.abortHint();
+        initInvisibleHud();
+    }
+
+    private void listenHeroDeath(bool on)
+    {
+        if (on) EventManager.StartListening(MyEventsNames.HERO_IS_DEAD, heroDeadListener);
+        else EventManager.StopListening(MyEventsNames.HERO_IS_DEAD, heroDeadListener);
+    }
+}
