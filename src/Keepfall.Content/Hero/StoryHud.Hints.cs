@@ -17,6 +17,8 @@ public static partial class StoryHud
     public const string BtnInvisible = "btnInvisible";
     public const string InvisibleCountText = "TextInvisibleCount";
     public const string InvisibleSlider = "invisibleSlider";
+    public const string InvisibleSliderLine = "sliderLine";
+    public const string InvisiblePanelFon = "invisiblePanelFon";
     public const string HintCanvasName = "HintCanvas";
     public const string BtnHintLeft = "btnHintLeft";
     public const string BtnHintRight = "btnHintRight";
@@ -57,7 +59,7 @@ public static partial class StoryHud
         var control = UiFactory.CreateStretched(hud, "invisibleControl").GameObject;
         inv.invisibleControlAnimator = HudPanel.Attach(control);
 
-        var fon = UiFactory.CreateImage(control, "invisiblePanelFon", Vector2.Zero, Vector2.Zero, new Vector4(0.55f, 0.75f, 1f, 0.55f), MenuPictures.Vignette);
+        var fon = UiFactory.CreateImage(control, InvisiblePanelFon, Vector2.Zero, Vector2.Zero, new Vector4(0.45f, 0.65f, 1f, 0.16f));
         fon.RectTransform!.Stretch();
         fon.RaycastTarget = false;
         inv.invisiblePanelFonGO = fon.GameObject;
@@ -79,7 +81,7 @@ public static partial class StoryHud
         var slider = Plated(UiFactory.CreateImage(control, InvisibleSlider, new Vector2(125, -50), new Vector2(210, 22)), HudPictures.Plate.Slot);
         slider.RaycastTarget = false;
         Pin(slider.GameObject, new Vector2(0, 1));
-        var line = UiFactory.CreateImage(slider.GameObject, "sliderLine", new Vector2(-98, 0), new Vector2(196, 12), InvisibleLine, HudPictures.For(HudPictures.Plate.Button, new Vector2(196, 12)));
+        var line = UiFactory.CreateImage(slider.GameObject, InvisibleSliderLine, new Vector2(-98, 0), new Vector2(196, 12), InvisibleLine);
         line.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         line.RaycastTarget = false;
         inv.invisibleSliderGO = slider.GameObject;
@@ -98,11 +100,20 @@ public static partial class StoryHud
     {
         var cameraGo = new GameObject(world, HintCameraName, parent);
         hints.hintCamera = cameraGo.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        // a lamp of the hint's own, wider than the torch, so the place shown is seen in the dark house
+        cameraGo.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Spot;
+            l.Color = HeroRig.TorchColor;
+            l.Intensity = HeroRig.TorchIntensity * 1.3f;
+            l.Range = 12f;
+            l.SpotAngle = 80f;
+        });
         cameraGo.SetActive(false);
         hints.indicatorContainer = new GameObject(world, "hintIndicatorContainer", parent);
 
         var canvas = UiFactory.CreateCanvas(world, HintCanvasName, sortOrder: 15, parent: parent).GameObject;
-        var back = UiFactory.CreateImage(canvas, "hintBackPanel", Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.9f), MenuPictures.Vignette);
+        var back = UiFactory.CreateImage(canvas, "hintBackPanel", Vector2.Zero, Vector2.Zero, new Vector4(0f, 0f, 0f, 0.6f), MenuPictures.Vignette);
         back.RectTransform!.Stretch();
         back.RaycastTarget = false;
         back.GameObject.SetActive(false);
@@ -113,9 +124,11 @@ public static partial class StoryHud
         view.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0f));
         hints.showHintPanelAnimator = HudPanel.Attach(view);
         hints.panelContainer = UiFactory.CreateStretched(view, "hintPanelContainer").GameObject;
-        var itemPlate = Plated(UiFactory.CreateImage(view, "hintItemPlate", new Vector2(90, 110), new Vector2(120, 120)), HudPictures.Plate.Slot).GameObject;
+        // the item to use turns on a plate in the bottom left corner, which is up only in a frame that shows one
+        var itemPlate = Plated(UiFactory.CreateImage(view, HintItemContainer, new Vector2(90, 110), new Vector2(120, 120)), HudPictures.Plate.Slot).GameObject;
         Pin(itemPlate, Vector2.Zero);
-        hints.itemContainer = UiFactory.CreateStretched(itemPlate, HintItemContainer).GameObject;
+        itemPlate.SetActive(false);
+        hints.itemContainer = itemPlate;
         var left = Face(UiFactory.CreateButton(view, BtnHintLeft, new Vector2(-450, 0), new Vector2(64, 96), "", () => hints.btnLeftShowHintPressed()));
         var leftLook = UiFactory.CreateText(left.GameObject, "imageLeft", Vector2.Zero, new Vector2(64, 96), "\u2039", 56);
         var right = Face(UiFactory.CreateButton(view, BtnHintRight, new Vector2(450, 0), new Vector2(64, 96), "", () => hints.btnRightShowHintPressed()));

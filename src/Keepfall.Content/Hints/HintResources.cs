@@ -23,7 +23,7 @@ public static class HintResources
     /// <summary>The marker's outline: an arrow pointing down, its tip at the origin.</summary>
     private static readonly Vector2[] s_arrow =
     [
-        new(0f, 0f), new(0.14f, 0.16f), new(0.05f, 0.16f), new(0.05f, 0.42f), new(-0.05f, 0.42f), new(-0.05f, 0.16f), new(-0.14f, 0.16f),
+        new(0f, 0f), new(0.2f, 0.23f), new(0.07f, 0.23f), new(0.07f, 0.6f), new(-0.07f, 0.6f), new(-0.07f, 0.23f), new(-0.2f, 0.23f),
     ];
 
     private static readonly Material s_markerMaterial = new(new Vector4(1f, 0.78f, 0.25f, 1f))

@@ -62,13 +62,15 @@ public sealed partial class HintManager
     public IReadOnlyList<HintItemData> currentFrames => Data?.framesOf(currAction) ?? Array.Empty<HintItemData>();
 
     /// <summary>
-    /// The hint button. Nothing happens when every action is done or a hint or its question is already up. A hint
+    /// The hint button. Nothing happens when every action is done, while the game is paused (a hint or its question
+    /// is up, or a panel), during a monster's arrival or after the hero's death. A hint
     /// already paid for is shown again for free; otherwise the player is asked before one hint is spent, or, with none
     /// left, the get-hints panel opens and the game stays paused until that panel resumes it.
     /// </summary>
     public void hintPrecced()
     {
         if (inHintState || askPanelShown) return;
+        if (Hud is { } hud && (hud.isPaused || hud.inEnemyInstantiateMode || hud.heroIsDead)) return;
         if (isGameComplete()) return;
         Hud?.pauseGame();
         if (currAction != (int)ActionEnum.none)
@@ -132,6 +134,7 @@ public sealed partial class HintManager
         showHintPanelAnimator?.SetInteger(IntPar, 1);
         clearShown();
         clearMarkers();
+        itemContainer?.SetActive(false);
         inHintState = true;
         backPanel?.SetActive(true);
         Hud?.hideToShowHintManager();
@@ -167,6 +170,7 @@ public sealed partial class HintManager
         setFrameButtons();
         if (currHintFrameInd < 0 || currHintFrameInd >= frames.Count) return;
         var frame = frames[currHintFrameInd];
+        itemContainer?.SetActive(frame.needUseItem);
         if (frame.needUseItem && itemContainer != null
             && World.Resources.TryLoad<Template>(InventoryManager.iconPath((int)frame.itemToUse)) is { } item)
         {

@@ -10,12 +10,11 @@ public sealed partial class InventoryManager
     public bool heroIsDead;
 
     /// <summary>
-    /// The hint button: asks the hint manager, with the HUD's click. A press while the game is paused (a hint, its
-    /// question, a panel), during a monster's arrival or after the hero's death does nothing.
+    /// The hint button: asks the hint manager (which does nothing while the game is paused, during a monster's
+    /// arrival or after the hero's death), with the HUD's click.
     /// </summary>
     public void hintPrecced()
     {
-        if (isPaused || inEnemyInstantiateMode || heroIsDead) return;
         HintManager.Instance?.hintPrecced();
         World.Sound.Play(HudSound);
     }
