@@ -70,6 +70,8 @@ public sealed class HintWorld : IDisposable
 
     public World World => _menu.World;
 
+    public GameObject Root => _menu.Root;
+
     public MenuMain Menu => _menu.Menu;
 
     public Keepfall.Engine.Services.MemoryAnalyticsSink Analytics => _menu.Analytics;
