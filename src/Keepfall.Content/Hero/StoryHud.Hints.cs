@@ -105,8 +105,8 @@ public static partial class StoryHud
         {
             l.Type = LightType.Spot;
             l.Color = HeroRig.TorchColor;
-            l.Intensity = HeroRig.TorchIntensity * 1.3f;
-            l.Range = 12f;
+            l.Intensity = HeroRig.TorchIntensity * 2f;
+            l.Range = 16f;
             l.SpotAngle = 80f;
         });
         cameraGo.SetActive(false);

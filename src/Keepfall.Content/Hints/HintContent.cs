@@ -124,6 +124,27 @@ public static class HintContent
         return data;
     }
 
+    /// <summary>
+    /// Where the marker hangs: over the thing to tap, and for a thing set against a wall (a lever, a book on a shelf,
+    /// a picture) a little out into the room, in front of what it is set in.
+    /// </summary>
+    public static Vector3 MarkerAt(Vector3 target)
+    {
+        var room = HousePlan.Rooms.Where(r => r.Kind != RoomKind.Outside && r.Contains(target.X, target.Z)).MinBy(r => Math.Abs(r.FloorAt(target.X) - target.Y) + (r.Kind == RoomKind.Duct ? 10 : 0));
+        var at = target + new Vector3(0f, MarkerLift, 0f);
+        if (room is null) return at;
+        var gaps = new (double Gap, Vector3 Out)[]
+        {
+            (target.X - room.X0, Vector3.UnitX), (room.X1 - target.X, -Vector3.UnitX),
+            (target.Z - room.Z0, Vector3.UnitZ), (room.Z1 - target.Z, -Vector3.UnitZ),
+        };
+        var (gap, outward) = gaps.MinBy(g => g.Gap);
+        return gap < WallOffset ? at + outward * (float)(WallOffset - gap) : at;
+    }
+
+    /// <summary>How far out from the wall a marker hangs at least.</summary>
+    public const double WallOffset = 0.55;
+
     /// <summary>Where a clue is: a prop of the plan, or a marked place (painted on a wall at eye height).</summary>
     public static (RoomPlan Room, Vector3 Point) Target(string name)
     {
@@ -145,7 +166,7 @@ public static class HintContent
             itemToUse = item ?? default,
             needShowCanavsPanel = true,
             canvasPanelName = NoteName(action),
-            indicatorItem = [new IndicatorItem { indicatorName = MarkerName, indicatorPos = target + new Vector3(0f, MarkerLift, 0f) }],
+            indicatorItem = [new IndicatorItem { indicatorName = MarkerName, indicatorPos = MarkerAt(target) }],
         };
     }
 
@@ -161,7 +182,10 @@ public static class HintContent
         return Look(room, at, target);
     }
 
-    /// <summary>A view of the whole room from the corner farthest from the thing to tap.</summary>
+    /// <summary>
+    /// A view of the whole room from high up in a corner, clear of what stands along the walls: the farthest corner
+    /// from which no piece of furniture stands in the line of sight.
+    /// </summary>
     public static CameraItemDataHint WideView(RoomPlan room, Vector3 target)
     {
         var corners = new[]
@@ -170,19 +194,38 @@ public static class HintContent
             new Vector2((float)room.X0, (float)room.Z1), new Vector2((float)room.X1, (float)room.Z1),
         };
         var flat = new Vector2(target.X, target.Z);
-        var far = corners.MaxBy(c => Vector2.DistanceSquared(c, flat));
-        return Look(room, Inside(room, far), target);
+        var views = corners.OrderByDescending(c => Vector2.DistanceSquared(c, flat)).Select(c => Look(room, Inside(room, c, WideMargin), target, high: true)).ToList();
+        return views.FirstOrDefault(v => !Blocked(room, v.pos, target)) ?? views[0];
     }
 
-    private static Vector2 Inside(RoomPlan room, Vector2 p)
+    /// <summary>Whether a piece of furniture of the room stands on the line from an eye to a point (its footprint, below its top).</summary>
+    public static bool Blocked(RoomPlan room, Vector3 eye, Vector3 point)
     {
-        float m = (float)Math.Min(0.45, Math.Min(room.Width, room.Depth) / 3);
+        const int samples = 40;
+        foreach (var f in HouseDressing.SolidFootprints.Where(f => f.Room == room.Id))
+        {
+            // the last stretch is the thing itself and what it stands on
+            for (int i = 1; i < samples - 4; i++)
+            {
+                var p = Vector3.Lerp(eye, point, i / (float)samples);
+                if (Math.Abs(p.X - f.X) <= f.SizeX / 2 + 0.05 && Math.Abs(p.Z - f.Z) <= f.SizeZ / 2 + 0.05 && p.Y <= f.Top + 0.05) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How far the wide view keeps from the walls: in front of the wardrobes and shelves along them.</summary>
+    public const double WideMargin = 0.9;
+
+    private static Vector2 Inside(RoomPlan room, Vector2 p, double margin = 0.45)
+    {
+        float m = (float)Math.Min(margin, Math.Min(room.Width, room.Depth) / 3);
         return new Vector2(Math.Clamp(p.X, (float)room.X0 + m, (float)room.X1 - m), Math.Clamp(p.Y, (float)room.Z0 + m, (float)room.Z1 - m));
     }
 
-    private static CameraItemDataHint Look(RoomPlan room, Vector2 at, Vector3 target)
+    private static CameraItemDataHint Look(RoomPlan room, Vector2 at, Vector3 target, bool high = false)
     {
-        float eye = room.Kind == RoomKind.Duct ? DuctEyeHeight : EyeHeight;
+        float eye = room.Kind == RoomKind.Duct ? DuctEyeHeight : high ? (float)Math.Min(room.Height - 0.35, 2.4) : EyeHeight;
         var pos = new Vector3(at.X, (float)room.FloorAt(at.X) + eye, at.Y);
         var look = target - pos;
         return new CameraItemDataHint { pos = pos, rot = Vec.LookRotation(Vector3.Normalize(look)) };

@@ -17,7 +17,7 @@ namespace Keepfall.Content.Hints;
 /// </summary>
 public static class HintResources
 {
-    public static readonly Vector2 NoteSize = new(820, 92);
+    public static readonly Vector2 NoteSize = new(700, 96);
     public const int NoteFontSize = 20;
 
     /// <summary>The marker's outline: an arrow pointing down, its tip at the origin.</summary>

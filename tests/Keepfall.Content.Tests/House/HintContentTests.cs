@@ -90,7 +90,8 @@ public sealed class HintContentTests
             float length = to.Length();
             foreach (var hit in physics.RaycastAll(point.pos, to / length, length - 0.05f, -1))
             {
-                if (IsUnder(hit.Transform, shell)) problems.Add($"frame {i}: {hit.GameObject.Name} stands between the camera at {point.pos} and the marker");
+                if (IsUnder(hit.Transform, shell)) problems.Add($"frame {i}: the wall {hit.GameObject.Name} stands between the camera at {point.pos} and the marker");
+                else if (!Shown(hit.Transform, marker)) problems.Add($"frame {i}: {hit.GameObject.Name} stands between the camera at {point.pos} and the marker");
             }
         }
         Assert.True(problems.Count == 0, $"action {action} ({HintManager.actionList[action]}):\n" + string.Join("\n", problems));
@@ -106,6 +107,22 @@ public sealed class HintContentTests
         var to = new Vector3((float)corridor.CentreX, from.Y, (float)corridor.CentreZ + 4f);
         var hits = PhysicsWorld.Of(game.World).RaycastAll(from, Vector3.Normalize(to - from), (to - from).Length(), -1);
         Assert.Contains(hits, h => IsUnder(h.Transform, shell));
+    }
+
+    /// <summary>
+    /// Whether a hit belongs to what the marker points at: the prop under it (the thing to tap, or the container that
+    /// holds it and stands open by then), found as the object or one of its parents near the marker.
+    /// </summary>
+    private static bool Shown(Transform t, Vector3 marker)
+    {
+        var near = HousePlan.Props.Where(p => Vector3.Distance(HintContent.MarkerAt(HousePrefabs.Position(p)), marker) < 0.05f).ToList();
+        var names = new HashSet<string>(near.Select(p => p.Name));
+        foreach (var p in near)
+            foreach (var c in p.Requires)
+                foreach (var q in HousePlan.Props.Where(q => HousePrefabs.StateOf(q) == c.State)) names.Add(q.Name);
+        for (var p = t; p != null; p = p.Parent)
+            if (names.Contains(p.GameObject.Name) || names.Any(n => p.GameObject.Name.StartsWith(n + "_", StringComparison.Ordinal))) return true;
+        return false;
     }
 
     private static bool IsUnder(Transform t, Transform root)
