@@ -121,7 +121,6 @@ public static partial class SceneMain
         menu.MenuSelectEnemieTemplate = SelectEnemieTemplate(texts);
         menu.MenuSelectDifficultyTemplate = SelectDifficultyTemplate(texts);
         menu.menuMsgTemplate = MessageTemplate(texts);
-        menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
 
         // Panels of the death screens, resource panels and the final panel: shown and hidden by "intPar".
         menu.MenuYouDeadSurviveGO = Panel(canvasGo, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
@@ -136,6 +135,8 @@ public static partial class SceneMain
         menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         StoryHud.AttachDeathScreen(menu, texts);
         BuildResourcePanels(canvasGo, menu, texts);
+        // messages come up over every panel, so that a panel's answer (a video that is not ready) is seen
+        menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
         // the end of the story: a band low on the screen, so the house stands free above it
         menu.finalPanelGO = Panel(canvasGo, "finalPanel", new Vector2(0, -150), new Vector2(700, 250));
