@@ -47,7 +47,7 @@ public sealed class HintPlayTests
             Assert.True(InRoom("guardRoom", marker.Transform.Position));
         }
         Assert.Contains("Guard room", game.TextOf("hintNoteText"));
-        var cabinet = HousePrefabs.Position(HousePrefabs.Plan("yashik3krutilki_Tumba4_Door2"));
+        var cabinet = Keepfall.Content.Hints.HintContent.MarkerAt(HousePrefabs.Position(HousePrefabs.Plan("yashik3krutilki_Tumba4_Door2")));
         Assert.Contains(seen, p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(cabinet.X, cabinet.Z)) < 0.1f);
         game.Press(StoryHud.BtnHintClose).Seconds(0.7f);
         Assert.True(game.Get(Keepfall.Game.Location.LocationScript1.MainCameraName).ActiveInHierarchy);

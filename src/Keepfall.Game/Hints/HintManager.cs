@@ -71,7 +71,6 @@ public sealed partial class HintManager : Component
     protected override void Start()
     {
         if (Instance != this) return;
-        data ??= World.Resources.TryLoad<HintsData>(HintsData.ResourcePath);
         hintCamera?.GameObject.SetActive(false);
         backPanel?.SetActive(false);
     }

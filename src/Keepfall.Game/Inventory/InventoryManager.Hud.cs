@@ -116,6 +116,7 @@ public sealed partial class InventoryManager
     /// <summary>Hides every control (a death, leaving the game, a monster's arrival).</summary>
     public void totalHide()
     {
+        Hints.HintManager.Instance?.abortHint();
         setPanel(invisibleControlAnimator, 3);
         setPanel(gameControlAnimator, 3);
         setPanel(surviveControlAnimator, 3);

@@ -212,6 +212,22 @@ public sealed class HintDisplayTests
     }
 
     [Fact]
+    public void Leaving_the_game_takes_a_hint_or_its_question_down()
+    {
+        using var w = new HintWorld();
+        w.PressHint();
+        Assert.True(w.Hints.askPanelShown);
+        w.Hud.totalHide();
+        Assert.False(w.Hints.askPanelShown);
+        w.Hints.currAction = 0;
+        w.Hud.resumeGame();
+        w.PressHint();
+        w.Hud.totalHide();
+        Assert.False(w.Hints.inHintState);
+        Assert.False(w.Hints.hintCamera!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_heros_death_takes_a_hint_down_at_once()
     {
         using var w = new HintWorld(infinity: 1);
