@@ -11,7 +11,7 @@ namespace Keepfall.Game.Menus;
 /// <summary>
 /// The daily prize: three closed chests, of which the player opens one. The prize depends on the type the panel was
 /// shown with, not on the chest: type 3 three invisibility charges, type 2 three arrows, any other type nothing (the
-/// life picture). Three seconds after the chest opens the panel closes.
+/// life picture). Three seconds after the chest opens the panel closes, and the rating request may follow.
 /// </summary>
 public sealed class MenuDailyPrizeScript : Component
 {
@@ -101,5 +101,6 @@ public sealed class MenuDailyPrizeScript : Component
         yield return new WaitForSeconds(CloseSeconds);
         menuAnimator?.SetInteger(MenuUi.IntPar, 2);
         isShow = false;
+        PanelRateScript.Instance?.initPanelRateOnStart();
     }
 }

@@ -57,10 +57,14 @@ public sealed partial class MenuMain
         record.difficulty = diff;
         sloteOnStartGame = record;
         World.Log.Write("finishConfigGameNumerator");
-        GameSettings.Instance?.userBeginGameInNewSlot(slotIndToStartNewGame, record);
-        HintManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
-        GameStates.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
-        InventoryManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+        using (Prefs.BeginGroup())
+        {
+            // The slot summary and the slot's stores are saved as one: a crash leaves the slot wholly started or not.
+            GameSettings.Instance?.userBeginGameInNewSlot(slotIndToStartNewGame, record);
+            HintManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+            GameStates.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+            InventoryManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+        }
         destroySelectMenus();
         sceneName = sceneOfZone(record.zoneInd);
         InventoryManager.Instance?.totalHide();
@@ -416,6 +420,18 @@ public sealed partial class MenuMain
     public void showInterstOnInventory()
     {
         if (AdsManager.Instance == null || !AdsManager.Instance.showInterstitittalAd()) return;
+        showPanelLoadIntertititalAd();
+    }
+
+    /// <summary>On a death screen: when an interstitial advertisement is about to show, the wait panel covers the screen.</summary>
+    public void showInterstOnHeroDead()
+    {
+        if (AdsManager.Instance == null || !AdsManager.Instance.showInterstOnHeroDead()) return;
+        showPanelLoadIntertititalAd();
+    }
+
+    private void showPanelLoadIntertititalAd()
+    {
         MenuUi.SetActive(PanelLoadIntertititalAdGO, true);
         PanelLoadIntertititalAdLoaderAnimGO?.GetComponent<LoadingAnimScript>()?.startRotate();
     }

@@ -131,12 +131,14 @@ public sealed partial class MenuMain : Component
     {
         if (!_isMainInstance) return;
         animator ??= GetComponent<Animator>();
+        if (moreGamesUrl.Length == 0) moreGamesUrl = ServiceSettings.For(World).MoreGames;
         isShow = true;
         getSysytemLanguage();
         MenuUi.SetActive(loadingSceneMenu, false);
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);
         playMusicMenuMain();
         StartSequence(savePrefsSequence());
+        SaveProblemBanner.Ensure(World);
         checkDailyPrize();
     }
 
@@ -201,6 +203,8 @@ public sealed partial class MenuMain : Component
 
     public void deleteSaveSlot(int slotInd)
     {
+        // Saved as one: a crash leaves the slot wholly deleted or wholly kept.
+        using var group = Prefs.BeginGroup();
         GameSettings.Instance?.deleteSlot(slotInd);
         Hints.HintManager.Instance?.deleteSlot(slotInd);
         GameStates.Instance?.deleteSlot(slotInd);

@@ -9,7 +9,7 @@ namespace Keepfall.Game.Services;
 /// The player's consumable resources (hints, invisibility charges, ballista arrows) and the two stored flags,
 /// kept in the preferences store: loaded before the first frame when their keys exist, written at every change.
 /// </summary>
-public sealed class PlayFabManager : Component
+public sealed partial class PlayFabManager : Component
 {
     public const string HintsCountKey = "hintsCount";
     public const string InfinityHintsKey = "infinityHints";
@@ -37,6 +37,7 @@ public sealed class PlayFabManager : Component
     protected override void Start()
     {
         if (Instance != this) return;
+        StartSequence(loadAdsSettingsNumerator(1f));
         initParamsOnStartPrefs();
     }
 
@@ -59,6 +60,8 @@ public sealed class PlayFabManager : Component
         if (prefs.HasKey(ShowIntrstititalKey)) showIntrstitital = prefs.GetInt(ShowIntrstititalKey, showIntrstitital);
         invisibilityCount = readCount(InvisibilityCountKey, invisibilityCount, MaxStoredCount);
         MenuMain.Instance?.prefsChanged();
+        AdsManager.Instance?.initAdsManger();
+        PanelRateScript.Instance?.initPanelRateOnStart();
     }
 
     /// <summary>The largest count the store is believed: far more than any player earns.</summary>

@@ -26,7 +26,7 @@ public sealed class ResourcePanelsTests
         host.Press(video);
         host.Frames(2);
         var message = Assert.Single(host.Object("menuMsgCont").GetComponentsInChildren<MsgMenu>());
-        Assert.Equal(host.Menu.textData!.getText(AdsManager.VideoNotReadyTextInd), message.textMsg!.GetComponent<Text>()!.Value);
+        Assert.Equal(host.Menu.textData!.getText(AdsManager.VideoNotReadyText), message.textMsg!.GetComponent<Text>()!.Value);
         Assert.Equal((3, 3), (PlayFabManager.Instance!.arrowCount, PlayFabManager.Instance.invisibilityCount));
         message.pressedClozeBtn();
         host.Seconds(0.6f);
