@@ -19,19 +19,22 @@ public sealed partial class InventoryManager
         World.Sound.Play(HudSound);
     }
 
-    /// <summary>A hint is shown: the invisibility and story controls fade out and the stick stops.</summary>
+    /// <summary>
+    /// A hint (or a panel over the game) is shown: the invisibility control and the story controls (in survival its
+    /// own) fade out and the stick stops.
+    /// </summary>
     public void hideToShowHintManager()
     {
         setPanel(invisibleControlAnimator, 2);
-        setPanel(gameControlAnimator, 2);
+        setPanel(isStoryMode ? gameControlAnimator : surviveControlAnimator, 2);
         joystick?.deactivate();
     }
 
-    /// <summary>The hint is closed: the controls and the stick come back.</summary>
+    /// <summary>The hint (or the panel) is closed: the controls and the stick come back.</summary>
     public void showeOnHintManager()
     {
         setPanel(invisibleControlAnimator, 1);
-        setPanel(gameControlAnimator, 1);
+        setPanel(isStoryMode ? gameControlAnimator : surviveControlAnimator, 1);
         joystick?.activate();
     }
 

@@ -25,6 +25,8 @@ public sealed class MenuGetHintsScript : Component
     {
         _animator ??= GetComponent<Animator>();
         isFromGame = _isFromGame;
+        // over the game its controls step aside, so nothing of them shows through the panel
+        if (isFromGame) InventoryManager.Instance?.hideToShowHintManager();
         _animator?.SetInteger(MenuUi.IntPar, 1);
         isShow = true;
         writeCount();
@@ -38,7 +40,11 @@ public sealed class MenuGetHintsScript : Component
         if (!isShow) return;
         _animator?.SetInteger(MenuUi.IntPar, 2);
         isShow = false;
-        if (isFromGame) InventoryManager.Instance?.resumeGame();
+        if (isFromGame)
+        {
+            InventoryManager.Instance?.showeOnHintManager();
+            InventoryManager.Instance?.resumeGame();
+        }
         else MenuMain.Instance?.backFromCheckSlot();
     }
 

@@ -31,6 +31,8 @@ public sealed class MenuGetInvisibilityScript : Component
     {
         _animator ??= GetComponent<Animator>();
         isFromGame = _isFromGame;
+        // over the game its controls step aside, so nothing of them shows through the panel
+        if (isFromGame) InventoryManager.Instance?.hideToShowHintManager();
         MenuUi.SetActive(pauseGameGO, isFromGame);
         MenuUi.SetText(countReward, "+" + GameSettings.rewardaddInvisibility.ToString(CultureInfo.InvariantCulture));
         _animator?.SetInteger(MenuUi.IntPar, 1);
@@ -52,7 +54,11 @@ public sealed class MenuGetInvisibilityScript : Component
         if (!isShow) return;
         _animator?.SetInteger(MenuUi.IntPar, 2);
         isShow = false;
-        if (isFromGame) InventoryManager.Instance?.resumeGame();
+        if (isFromGame)
+        {
+            InventoryManager.Instance?.showeOnHintManager();
+            InventoryManager.Instance?.resumeGame();
+        }
         else MenuMain.Instance?.backFromCheckSlot();
     }
 

@@ -48,8 +48,8 @@ public sealed partial class PlayFabManager : Component
 
     /// <summary>Takes the stored counters and flags, in the order hints, infinite hints, arrows, interstitials, invisibility.</summary>
     /// <remarks>
-    /// A counter stored below 0 or above <see cref="MaxStoredCount"/>, or an unlimited-hints flag other than 0 or 1,
-    /// cannot have been written by the game: it is read as its default and a log line says so.
+    /// A counter that is not stored, or stored below 0 or above <see cref="MaxStoredCount"/> (or an unlimited-hints
+    /// flag other than 0 or 1, which the game cannot have written), is read as its default and a log line says so.
     /// </remarks>
     public void initParamsOnStartPrefs()
     {
@@ -70,7 +70,11 @@ public sealed partial class PlayFabManager : Component
     private int readCount(string key, int fallback, int max)
     {
         var prefs = World.Prefs;
-        if (!prefs.HasKey(key)) return fallback;
+        if (!prefs.HasKey(key))
+        {
+            World.Log.Write("PlayFabManager " + key + " not stored, read as " + fallback);
+            return fallback;
+        }
         int value = prefs.GetInt(key, fallback);
         if (value >= 0 && value <= max) return value;
         World.Log.Write("PlayFabManager " + key + " out of range " + value + ", read as " + fallback);

@@ -127,6 +127,24 @@ public sealed class InvisibilityTests
         Assert.Equal(1, f.W.Counters.invisibilityCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_panel_over_the_game_puts_the_controls_of_the_running_mode_aside_and_back(bool story)
+    {
+        using var f = new Fixture(charges: 0);
+        var hud = f.W.Hud;
+        f.W.Menu.isStoryMode = story;
+        hud.gameControlAnimator = hud.GameObject.CreateChild("story").AddComponent<Keepfall.Engine.Animation.Animator>();
+        hud.surviveControlAnimator = hud.GameObject.CreateChild("survive").AddComponent<Keepfall.Engine.Animation.Animator>();
+        hud.pressedInvisibleBtn();
+        var (shown, other) = story ? (hud.gameControlAnimator, hud.surviveControlAnimator) : (hud.surviveControlAnimator, hud.gameControlAnimator);
+        Assert.Equal(2, shown.GetInteger("intPar"));
+        f.W.GetInvisibility.pressedBtnCloze();
+        Assert.Equal(1, shown.GetInteger("intPar"));
+        Assert.Equal(0, other.GetInteger("intPar"));
+    }
+
     [Fact]
     public void Added_charges_show_on_the_button_at_once()
     {

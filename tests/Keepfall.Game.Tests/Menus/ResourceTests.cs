@@ -49,6 +49,8 @@ public sealed class ResourceTests
         w.World.StepFrames(1);
         Assert.Equal((40, 0, 3, 0), (counters.hintsCount, counters.arrowCount, counters.invisibilityCount, counters.infinityHints));
         Assert.DoesNotContain(w.World.Log.Lines, l => l.Contains("out of range", StringComparison.Ordinal));
+        Assert.Contains("PlayFabManager keyInvisibilityCount not stored, read as 3", w.World.Log.Lines);
+        Assert.DoesNotContain(w.World.Log.Lines, l => l.Contains("hintsCount not stored", StringComparison.Ordinal));
 
         counters.decArrow();
         counters.decHints();
