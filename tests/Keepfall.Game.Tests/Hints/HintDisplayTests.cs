@@ -212,6 +212,17 @@ public sealed class HintDisplayTests
     }
 
     [Fact]
+    public void The_authors_marks_of_camera_points_and_markers_leave_when_the_game_starts()
+    {
+        using var w = new HintWorld();
+        var point = w.World.Build(() => new Keepfall.Engine.GameObject(w.World, "cameraPoint").AddComponent<MoveCameraToPoint>(m => m.pointIndToMove = 3).GameObject);
+        var marker = w.World.Build(() => new Keepfall.Engine.GameObject(w.World, "markerMark").AddComponent<HintTestScript>(m => m.childName = "hintArrow").GameObject);
+        w.World.StepFrames(1);
+        Assert.True(point.IsDestroyed);
+        Assert.True(marker.IsDestroyed);
+    }
+
+    [Fact]
     public void Leaving_the_game_takes_a_hint_or_its_question_down()
     {
         using var w = new HintWorld();
