@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keepfall.Content.Hero;
 using Keepfall.Content.House;
-using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Menus;
 using Keepfall.Game.Services;
@@ -59,10 +58,27 @@ public sealed class HintPlayTests
         Assert.Equal(0, counters.hintsCount);
         game.Press(StoryHud.BtnHintClose).Seconds(0.7f);
 
-        // the three levers set as the code on the wall says: the lever panel sets the door's state and marks the step
-        // done as it closes (the panel itself is the puzzles' part)
-        GameStates.Instance!.setGameStateValue((int)GameStates.gameStates.yashik3krutilki_Tumba4_Door2, 2, true, true);
-        hints.completeAction(5);
+        // the step the hint showed, done as a player does it: the three levers set to the code on the wall
+        result = game.RunScript("""
+            walk-to yashik3krutilki_Tumba4_Door2
+            look-at yashik3krutilki_Tumba4_Door2
+            tap yashik3krutilki_Tumba4_Door2
+            wait 0.5
+            press richag1
+            wait 0.4
+            press richag2
+            wait 0.4
+            press richag2
+            wait 0.4
+            press richag2
+            wait 0.4
+            press richagCheck
+            expect-state yashik3krutilki_Tumba4_Door2 2
+            press btnPanelClose
+            wait 0.5
+            """, KeepfallGame.ScriptCommands());
+        Assert.True(result.Succeeded, result.Message);
+        Assert.Equal(1, hints.isActionCompleteList[5]);
         Assert.Equal(-1, hints.currAction);
 
         // the next hint costs one, and none is left: the get-hints panel comes up over the paused game
