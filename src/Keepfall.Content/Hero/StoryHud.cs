@@ -17,7 +17,7 @@ namespace Keepfall.Content.Hero;
 /// the movement stick, the crosshair, the pause panel with the cells, the sensitivity sliders and leaving the
 /// game with its confirmation, the day message and the take animations.
 /// </summary>
-public static class StoryHud
+public static partial class StoryHud
 {
     public const string CanvasName = "InventoryHud";
     public const string StickName = "moveJoystick";
@@ -101,6 +101,8 @@ public static class StoryHud
         });
         inv.joystickGO = ring.GameObject;
         CrosshairDot(controls, Crosshair);
+        var (hintBtn, hintLook) = HintButton(controls, inv);
+        var invisible = InvisibleControl(hud, inv);
 
         // the day message
         var day = UiFactory.CreateText(hud, TextDay, new Vector2(0, 150), new Vector2(600, 90), "", 34).GameObject;
@@ -151,8 +153,9 @@ public static class StoryHud
         inv.areYouSurePanelInventoryGO = sure;
 
         inv.itemAnimContainer = UiFactory.CreateStretched(hud, "itemAnimContainer").GameObject;
-        inv.hudAlphaTargets = new List<GameObject> { sitUpBtn, down, up, inHand, ring.GameObject, knob.GameObject, pause.GameObject };
+        inv.hudAlphaTargets = new List<GameObject> { sitUpBtn, down, up, inHand, ring.GameObject, knob.GameObject, pause.GameObject, hintBtn, hintLook };
         inv.hudAlphaTargets.AddRange(survive);
+        inv.hudAlphaTargets.AddRange(invisible);
         return canvas;
     }
 

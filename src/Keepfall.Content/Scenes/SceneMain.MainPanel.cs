@@ -63,18 +63,22 @@ public static partial class SceneMain
         Pin(Btn(menuGo, BtnInfo, new Vector2(478, -254), new Vector2(40, 40), texts, 0, menu.showMenuInfo, "i"), new Vector2(1, 0));
 
         // the counters: hints (with the button that gets more, or the infinity sign) and invisibility charges
-        var counters = Area(menuGo, "counters", new Vector2(380, 238), new Vector2(236, 78));
+        var counters = Area(menuGo, "counters", new Vector2(380, 221), new Vector2(236, 112));
         Pin(counters, Vector2.One);
         counters.AddComponent<Image>(i => i.Color = new Vector4(0.02f, 0.015f, 0.015f, 0.72f));
-        Frame(counters, new Vector2(236, 78), new Vector4(0.3f, 0.05f, 0.04f, 1f), 1f);
-        Label(counters, "hintsCaption", new Vector2(-38, 17), new Vector2(148, 30), texts, 66, 17, TextAnchor.MiddleRight, DimTextColor);
-        menu.hintsCountText = Value(counters, "hintsCountText", new Vector2(58, 17), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
-        menu.ImageHintsPlusGO = Picture(counters, "ImageHintsPlus", new Vector2(96, 17), new Vector2(26, 26), BloodColor, MenuPictures.Dot);
+        Frame(counters, new Vector2(236, 112), new Vector4(0.3f, 0.05f, 0.04f, 1f), 1f);
+        Label(counters, "hintsCaption", new Vector2(-38, 34), new Vector2(148, 30), texts, 66, 17, TextAnchor.MiddleRight, DimTextColor);
+        menu.hintsCountText = Value(counters, "hintsCountText", new Vector2(58, 34), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
+        menu.ImageHintsPlusGO = Picture(counters, "ImageHintsPlus", new Vector2(96, 34), new Vector2(26, 26), BloodColor, MenuPictures.Dot);
         menu.ImageHintsPlusGO.GetComponent<Image>()!.RaycastTarget = false;
-        menu.infinityHintsIMageGO = Value(counters, "infinityHintsIMage", new Vector2(58, 17), new Vector2(40, 30), "\u221e", 26);
-        menu.btnGetHintsMenuGO = Btn(counters, "btnGetHintsMenu", new Vector2(96, 17), new Vector2(28, 28), texts, 0, () => menu.showGetHintsMenu(false), "+");
-        Label(counters, "invisibleCaption", new Vector2(-38, -17), new Vector2(148, 30), texts, 64, 17, TextAnchor.MiddleRight, DimTextColor);
-        menu.invisibleText = Value(counters, "invisibleText", new Vector2(58, -17), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
+        menu.infinityHintsIMageGO = Value(counters, "infinityHintsIMage", new Vector2(58, 34), new Vector2(40, 30), "\u221e", 26);
+        menu.btnGetHintsMenuGO = Btn(counters, "btnGetHintsMenu", new Vector2(96, 34), new Vector2(28, 28), texts, 0, () => menu.showGetHintsMenu(false), "+");
+        Label(counters, "invisibleCaption", new Vector2(-38, 0), new Vector2(148, 30), texts, 64, 17, TextAnchor.MiddleRight, DimTextColor);
+        menu.invisibleText = Value(counters, "invisibleText", new Vector2(58, 0), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
+        Btn(counters, BtnGetInvisibleMenu, new Vector2(96, 0), new Vector2(28, 28), texts, 0, () => menu.showGetInvisibleMenu(false), "+");
+        Label(counters, "arrowCaption", new Vector2(-38, -34), new Vector2(148, 30), texts, 65, 17, TextAnchor.MiddleRight, DimTextColor);
+        menu.arrowText = Value(counters, "arrowText", new Vector2(58, -34), new Vector2(40, 30), "0", 20, TextAnchor.MiddleCenter);
+        Btn(counters, BtnGetArrowMenu, new Vector2(96, -34), new Vector2(28, 28), texts, 0, menu.showGetArrowMenuFromMenu, "+");
 
         var monsterArea = Area(menuGo, "enemieArea", new Vector2(230, -40), new Vector2(420, 400));
         monsterArea.AddComponent<Image>(i => i.Color = new Vector4(1, 1, 1, 0));

@@ -80,8 +80,7 @@ public static partial class SceneMain
         });
         BuildDiary(root, texts);
         var hintGo = root.CreateChild("HintManager");
-        var hintBack = hintGo.CreateChild("hintBackPanel");
-        hintGo.AddComponent<HintManager>(h => h.backPanel = hintBack);
+        hintGo.AddComponent<HintManager>(h => StoryHud.BuildHintView(world, hintGo.Transform, h, texts));
         root.CreateChild("PlayFabManager").AddComponent<PlayFabManager>();
         var ads = root.CreateChild("AdsManager").AddComponent<AdsManager>();
         root.CreateChild("SocialManager").AddComponent<SocialManager>();
@@ -124,7 +123,6 @@ public static partial class SceneMain
         menu.MenuSelectEnemieTemplate = SelectEnemieTemplate(texts);
         menu.MenuSelectDifficultyTemplate = SelectDifficultyTemplate(texts);
         menu.menuMsgTemplate = MessageTemplate(texts);
-        menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
 
         // Panels of the death screens, resource panels and the final panel: shown and hidden by "intPar".
         menu.MenuYouDeadSurviveGO = Panel(canvasGo, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
@@ -138,16 +136,9 @@ public static partial class SceneMain
         menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
         menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         StoryHud.AttachDeathScreen(menu, texts);
-        menu.MenuGetInvisibilityGO = Panel(canvasGo, "MenuGetInvisibility", Vector2.Zero, new Vector2(560, 340));
-        Label(menu.MenuGetInvisibilityGO, "TextGetInvisibility", new Vector2(0, 130), new Vector2(500, 50), texts, 46, 30);
-        menu.getHintsMenuGO = Panel(canvasGo, "MenuGetHints", Vector2.Zero, new Vector2(560, 340));
-        Label(menu.getHintsMenuGO, "TextGetHints", new Vector2(0, 130), new Vector2(500, 50), texts, 45, 30);
-        menu.MenuGetArrowGO = Panel(canvasGo, "MenuGetArrow", Vector2.Zero, new Vector2(560, 340));
-        Label(menu.MenuGetArrowGO, "TextGetArrow", new Vector2(0, 130), new Vector2(500, 50), texts, 47, 30);
-        menu.DailyPrizMenuGO = Panel(canvasGo, "DailyPrizMenu", Vector2.Zero, new Vector2(700, 420));
-        Label(menu.DailyPrizMenuGO, "TextDailyPrize", new Vector2(0, 170), new Vector2(600, 50), texts, 56, 32);
-        menu.PanelInvisibleAddedGO = Panel(canvasGo, "PanelInvisibleAdded", new Vector2(0, 180), new Vector2(420, 120));
-        menu.PanelArrowsAddedGO = Panel(canvasGo, "PanelArrowsAdded", new Vector2(0, 180), new Vector2(420, 120));
+        BuildResourcePanels(canvasGo, menu, texts);
+        // messages come up over every panel, so that a panel's answer (a video that is not ready) is seen
+        menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
         // the end of the story: a band low on the screen, so the house stands free above it
         menu.finalPanelGO = Panel(canvasGo, "finalPanel", new Vector2(0, -150), new Vector2(700, 250));

@@ -130,6 +130,8 @@ public sealed class SequenceRunner
                 Fail(s, e);
                 return;
             }
+            // the step stopped its own sequence (or its owner's): nothing is left to resume
+            if (s.IsDone) return;
             if (!moved)
             {
                 s.Stack.Pop();

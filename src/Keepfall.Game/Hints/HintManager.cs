@@ -8,7 +8,7 @@ namespace Keepfall.Game.Hints;
 /// The walkthrough of 48 actions and its progress per save slot: which actions are done and which action a hint
 /// was paid for. Every change goes to the preferences store at once.
 /// </summary>
-public sealed class HintManager : Component
+public sealed partial class HintManager : Component
 {
     public enum ActionEnum
     {
@@ -54,8 +54,6 @@ public sealed class HintManager : Component
     public int hintFrameCount;
     public int currHintFrameInd;
 
-    /// <summary>The dark panel behind a hint (set in the scene).</summary>
-    public GameObject? backPanel;
 
     private IPreferences Prefs => World.Prefs;
 
@@ -68,6 +66,13 @@ public sealed class HintManager : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        hintCamera?.GameObject.SetActive(false);
+        backPanel?.SetActive(false);
     }
 
     /// <summary>Loads the progress of a story slot.</summary>

@@ -88,6 +88,7 @@ public sealed partial class InventoryManager
         EventManager.StartListening(MyEventsNames.SHOW_UP, ShowUpListener);
         EventManager.StartListening(MyEventsNames.SHOW_DOWN, ShowDownListener);
         EventManager.StartListening(MyEventsNames.HIDE_UP_DOWN, HideUpDownListener);
+        listenHeroDeath(true);
     }
 
     protected override void OnDisable()
@@ -95,6 +96,7 @@ public sealed partial class InventoryManager
         EventManager.StopListening(MyEventsNames.SHOW_UP, ShowUpListener);
         EventManager.StopListening(MyEventsNames.SHOW_DOWN, ShowDownListener);
         EventManager.StopListening(MyEventsNames.HIDE_UP_DOWN, HideUpDownListener);
+        listenHeroDeath(false);
     }
 
     /// <summary>The display as the game starts: hidden, the crouch look, the stored opacity, no panels.</summary>
@@ -114,6 +116,7 @@ public sealed partial class InventoryManager
     /// <summary>Hides every control (a death, leaving the game, a monster's arrival).</summary>
     public void totalHide()
     {
+        Hints.HintManager.Instance?.abortHint();
         setPanel(invisibleControlAnimator, 3);
         setPanel(gameControlAnimator, 3);
         setPanel(surviveControlAnimator, 3);
@@ -128,6 +131,7 @@ public sealed partial class InventoryManager
     /// <summary>The hero has woken up: the controls come back.</summary>
     public void showInHand()
     {
+        heroIsDead = false;
         setPanel(invisibleControlAnimator, 1);
         if (isStoryMode) setPanel(gameControlAnimator, 1);
         else
@@ -371,7 +375,4 @@ public sealed partial class InventoryManager
         }
         return World.Input.MousePosition;
     }
-
-    /// <summary>Resets the invisibility display (the invisibility controls come with that feature).</summary>
-    private void resetInvisibleDisplay() { }
 }

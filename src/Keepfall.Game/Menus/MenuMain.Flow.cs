@@ -302,19 +302,48 @@ public sealed partial class MenuMain
 
     public void showGetHintsMenu(bool isFromGame)
     {
-        MenuUi.SetIntPar(getHintsMenuGO, 1);
+        if (getHintsMenuGO?.GetComponent<MenuGetHintsScript>() is { } panel) panel.show(isFromGame);
+        else MenuUi.SetIntPar(getHintsMenuGO, 1);
         if (!isFromGame) hide();
     }
 
     public void showGetInvisibleMenu(bool isFromGame)
     {
-        MenuUi.SetIntPar(MenuGetInvisibilityGO, 1);
+        if (MenuGetInvisibilityGO?.GetComponent<MenuGetInvisibilityScript>() is { } panel) panel.show(isFromGame);
+        else MenuUi.SetIntPar(MenuGetInvisibilityGO, 1);
         if (!isFromGame) hide();
     }
 
-    public void hideGetHintsMenu() => MenuUi.SetIntPar(getHintsMenuGO, 2);
+    public void hideGetHintsMenu()
+    {
+        if (getHintsMenuGO?.GetComponent<MenuGetHintsScript>() is { } panel) panel.hide();
+        else MenuUi.SetIntPar(getHintsMenuGO, 2);
+    }
 
-    public void showGetArrowMenu() => MenuUi.SetIntPar(MenuGetArrowGO, 1);
+    public void showGetArrowMenu()
+    {
+        if (MenuGetArrowGO?.GetComponent<MenuGetArrowScript>() is { } panel) panel.show();
+        else MenuUi.SetIntPar(MenuGetArrowGO, 1);
+    }
+
+    /// <summary>The arrows panel from the main menu: the menu steps aside and comes back when the panel closes.</summary>
+    public void showGetArrowMenuFromMenu()
+    {
+        showGetArrowMenu();
+        hide();
+        _arrowsFromMenu = true;
+    }
+
+    private bool _arrowsFromMenu;
+
+    /// <summary>The arrows panel's close button: the game resumes, and when it was opened from the menu the menu returns.</summary>
+    public void hideGetArrowMenu()
+    {
+        if (MenuGetArrowGO?.GetComponent<MenuGetArrowScript>() is { } panel) panel.hide();
+        else MenuUi.SetIntPar(MenuGetArrowGO, 2);
+        if (_arrowsFromMenu) backFromCheckSlot();
+        _arrowsFromMenu = false;
+    }
 
     /// <summary>A daily prize: shown at once in the menu, or kept until the way back from a location.</summary>
     public void showDailyPrizeMenu(int prizeType)
@@ -331,17 +360,40 @@ public sealed partial class MenuMain
     /// <summary>The prize type the daily-prize panel was last opened with (-1 before the first).</summary>
     public int shownDailyPrizeType { get; private set; } = -1;
 
+    /// <summary>Today's date for the daily prize (the player's local calendar day).</summary>
+    public Func<DateOnly> today = () => DateOnly.FromDateTime(DateTime.Now);
+
+    /// <summary>
+    /// The first visit to the menu on a calendar day brings that day's prize (see <see cref="DailyPrizeSchedule"/>);
+    /// a player who has not yet taken the story's first step gets none and nothing is stored.
+    /// </summary>
+    public void checkDailyPrize()
+    {
+        // before the story's first step nothing is noted: the first prize comes on a later day than that
+        if (firstStartGame == 0 && !Prefs.HasKey(DailyPrizeSchedule.LastPrizeDayKey)) return;
+        var day = today();
+        int due = DailyPrizeSchedule.DuePrize(Prefs, day);
+        DailyPrizeSchedule.MarkGiven(Prefs, day);
+        prefsChanged();
+        if (due != 0) showDailyPrizeMenu(due);
+    }
+
     private void openDailyPrizePanel(int prizeType)
     {
         shownDailyPrizeType = prizeType;
-        MenuUi.SetIntPar(DailyPrizMenuGO, 1);
+        if (DailyPrizMenuGO?.GetComponent<MenuDailyPrizeScript>() is { } panel) panel.show(prizeType);
+        else MenuUi.SetIntPar(DailyPrizMenuGO, 1);
     }
 
     private void showWaitingDailyPrize()
     {
-        if (!neddShowDailyPrizeAfterGame) return;
-        neddShowDailyPrizeAfterGame = false;
-        openDailyPrizePanel(prizeTypeAfterGame);
+        if (neddShowDailyPrizeAfterGame)
+        {
+            neddShowDailyPrizeAfterGame = false;
+            openDailyPrizePanel(prizeTypeAfterGame);
+            return;
+        }
+        checkDailyPrize();
     }
 
     public void showSpawnEnemiePanel()
@@ -384,9 +436,17 @@ public sealed partial class MenuMain
         PanelLoadIntertititalAdLoaderAnimGO?.GetComponent<LoadingAnimScript>()?.startRotate();
     }
 
-    public void showAddInvisibleMsg(int countToShow, bool needShowAdsRemoved) => MenuUi.SetIntPar(PanelInvisibleAddedGO, 1);
+    public void showAddInvisibleMsg(int countToShow, bool needShowAdsRemoved)
+    {
+        if (PanelInvisibleAddedGO?.GetComponent<PanelInvisibleAddedScript>() is { } panel) panel.show(countToShow, needShowAdsRemoved);
+        else MenuUi.SetIntPar(PanelInvisibleAddedGO, 1);
+    }
 
-    public void showAddArrowsMsg(int arrowsCount) => MenuUi.SetIntPar(PanelArrowsAddedGO, 1);
+    public void showAddArrowsMsg(int arrowsCount)
+    {
+        if (PanelArrowsAddedGO?.GetComponent<PanelArrowsAddedScript>() is { } panel) panel.show(arrowsCount);
+        else MenuUi.SetIntPar(PanelArrowsAddedGO, 1);
+    }
 
     public void showDamage() => MenuUi.SetIntPar(PanelDamageGO, 1);
 

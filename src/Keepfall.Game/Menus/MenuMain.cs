@@ -70,6 +70,7 @@ public sealed partial class MenuMain : Component
     public GameObject? infinityHintsIMageGO;
     public GameObject? btnGetHintsMenuGO;
     public GameObject? invisibleText;
+    public GameObject? arrowText;
     public GameObject? menuConfigGO;
     public GameObject? menuSetSlotGO;
     public GameObject? MenuSurviveGO;
@@ -138,6 +139,7 @@ public sealed partial class MenuMain : Component
         playMusicMenuMain();
         StartSequence(savePrefsSequence());
         SaveProblemBanner.Ensure(World);
+        checkDailyPrize();
     }
 
     protected override void Update()
@@ -233,6 +235,7 @@ public sealed partial class MenuMain : Component
             MenuUi.SetText(hintsCountText, counters.hintsCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         MenuUi.SetText(invisibleText, counters.invisibilityCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MenuUi.SetText(arrowText, counters.arrowCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     // ---- usage events -----------------------------------------------------------------------------

@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Services;
@@ -46,17 +47,38 @@ public sealed partial class PlayFabManager : Component
     }
 
     /// <summary>Takes the stored counters and flags, in the order hints, infinite hints, arrows, interstitials, invisibility.</summary>
+    /// <remarks>
+    /// A counter that is not stored, or stored below 0 or above <see cref="MaxStoredCount"/> (or an unlimited-hints
+    /// flag other than 0 or 1, which the game cannot have written), is read as its default and a log line says so.
+    /// </remarks>
     public void initParamsOnStartPrefs()
     {
         var prefs = World.Prefs;
-        if (prefs.HasKey(HintsCountKey)) hintsCount = prefs.GetInt(HintsCountKey, hintsCount);
-        if (prefs.HasKey(InfinityHintsKey)) infinityHints = prefs.GetInt(InfinityHintsKey, infinityHints);
-        if (prefs.HasKey(ArrowCountKey)) arrowCount = prefs.GetInt(ArrowCountKey, arrowCount);
+        hintsCount = readCount(HintsCountKey, hintsCount, MaxStoredCount);
+        infinityHints = readCount(InfinityHintsKey, infinityHints, 1);
+        arrowCount = readCount(ArrowCountKey, arrowCount, MaxStoredCount);
         if (prefs.HasKey(ShowIntrstititalKey)) showIntrstitital = prefs.GetInt(ShowIntrstititalKey, showIntrstitital);
-        if (prefs.HasKey(InvisibilityCountKey)) invisibilityCount = prefs.GetInt(InvisibilityCountKey, invisibilityCount);
+        invisibilityCount = readCount(InvisibilityCountKey, invisibilityCount, MaxStoredCount);
         MenuMain.Instance?.prefsChanged();
         AdsManager.Instance?.initAdsManger();
         PanelRateScript.Instance?.initPanelRateOnStart();
+    }
+
+    /// <summary>The largest count the store is believed: far more than any player earns.</summary>
+    public const int MaxStoredCount = 1_000_000;
+
+    private int readCount(string key, int fallback, int max)
+    {
+        var prefs = World.Prefs;
+        if (!prefs.HasKey(key))
+        {
+            World.Log.Write("PlayFabManager " + key + " not stored, read as " + fallback);
+            return fallback;
+        }
+        int value = prefs.GetInt(key, fallback);
+        if (value >= 0 && value <= max) return value;
+        World.Log.Write("PlayFabManager " + key + " out of range " + value + ", read as " + fallback);
+        return fallback;
     }
 
     public void decHints()
@@ -70,13 +92,15 @@ public sealed partial class PlayFabManager : Component
     {
         invisibilityCount += invisibilityCountToAdd;
         store(InvisibilityCountKey, invisibilityCount);
+        InventoryManager.Instance?.setTextInvisibleCount(invisibilityCount);
     }
 
-    /// <summary>The caller makes sure the count is above 0.</summary>
+    /// <summary>The caller makes sure the count is above 0; the count never goes below 0 all the same.</summary>
     public void decInvisibility(int invisibilityCountToDec)
     {
-        invisibilityCount -= invisibilityCountToDec;
+        invisibilityCount = Math.Max(0, invisibilityCount - invisibilityCountToDec);
         store(InvisibilityCountKey, invisibilityCount);
+        InventoryManager.Instance?.setTextInvisibleCount(invisibilityCount);
     }
 
     public void addArrows(int countArrowsToAdd)
@@ -85,9 +109,10 @@ public sealed partial class PlayFabManager : Component
         store(ArrowCountKey, arrowCount);
     }
 
-    /// <summary>One arrow fewer; the caller makes sure the count is above 0.</summary>
+    /// <summary>One arrow fewer; the caller makes sure the count is above 0, and it never goes below 0.</summary>
     public void decArrow()
     {
+        if (arrowCount < 1) return;
         arrowCount -= 1;
         store(ArrowCountKey, arrowCount);
     }

@@ -44,6 +44,19 @@ public class SequenceTests
             Steps.Add(2);
         }
 
+        public Sequence? Own;
+
+        /// <summary>Stops its own sequence from inside its second step, as a countdown that reaches its end may.</summary>
+        public IEnumerator StoppingItself()
+        {
+            Steps.Add(1);
+            yield return null;
+            Steps.Add(2);
+            StopSequence(Own);
+            yield return null;
+            Steps.Add(3);
+        }
+
         public IEnumerator Throwing()
         {
             yield return null;
@@ -95,6 +108,19 @@ public class SequenceTests
         r.StartSequence(r.WaitReal(1.5f));
         world.StepFrames(200);
         Assert.Equal(90, r.FinishedFrame);
+    }
+
+    [Fact]
+    public void ASequenceThatStopsItselfInAStepEndsThereWithoutAFault()
+    {
+        var (world, r) = Make();
+        using var _ = world;
+        world.RethrowExceptions = true;
+        r.Own = r.StartSequence(r.StoppingItself());
+        world.StepFrames(3);
+        Assert.Equal(new[] { 1, 2 }, r.Steps);
+        Assert.True(r.Own.IsDone);
+        Assert.False(r.Own.Faulted);
     }
 
     [Fact]

@@ -89,6 +89,10 @@ public static class HouseDressing
         new("wineCellar", "rackN", 19.5, 18.5, 2.6, 2.2, 0.5, "dark wood"),
     ];
 
+    /// <summary>The floor footprint and top of every solid piece of furniture, for views that must see past them.</summary>
+    public static IEnumerable<(string Room, double X, double Z, double SizeX, double SizeZ, double Top)> SolidFootprints =>
+        Furniture.Where(f => f.SizeY > 0.02).Select(f => (f.Room, f.X, f.Z, f.SizeX, f.SizeZ, HousePlan.Room(f.Room).FloorAt(f.X) + f.Base + f.SizeY));
+
     public static void Build(GameObject root)
     {
         var dressing = root.CreateChild("dressing");

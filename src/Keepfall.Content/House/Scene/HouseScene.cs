@@ -28,6 +28,7 @@ public static class HouseScene
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Registry.Register(SceneName, Build);
         HouseResources.Register(world);
+        Hints.HintResources.Register(world);
     }
 
     public static void Build(World world)

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Keepfall.Engine;
+using Keepfall.Engine.Animation;
+
+namespace Keepfall.Game.Menus;
+
+/// <summary>The short notice that arrows were added: "+" and the count; it closes at the end of its show animation.</summary>
+public sealed class PanelArrowsAddedScript : Component
+{
+    /// <summary>How long the notice stays before it goes.</summary>
+    public const float ShowSeconds = 2f;
+
+    public GameObject? addCountText;
+
+    private int _run;
+
+    public void show(int countToShow)
+    {
+        World.Log.Write("PanelArrowsAddedScript.show");
+        MenuUi.SetText(addCountText, "+" + countToShow.ToString(CultureInfo.InvariantCulture));
+        GetComponent<Animator>()?.SetInteger(MenuUi.IntPar, 1);
+        World.Log.Write("PanelArrowsAddedScript.show1");
+        int run = ++_run;
+        StartSequence(AddedNotice.EndAfter(ShowSeconds, () => { if (run == _run) endAnim(); }));
+    }
+
+    public void endAnim() => GetComponent<Animator>()?.SetInteger(MenuUi.IntPar, 2);
+}
