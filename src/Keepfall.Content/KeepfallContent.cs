@@ -31,5 +31,6 @@ public static class KeepfallContent
         registry.Register(new SurvivalCommand());
         registry.Register(new BackToMenuCommand());
         foreach (var command in StoryExpectations.All()) registry.Register(command);
+        foreach (var command in MonsterExpectations.All()) registry.Register(command);
     }
 }

@@ -151,6 +151,7 @@ public static class SceneMain
         menu.PanelInvisibleAddedGO = Panel(canvasGo, "PanelInvisibleAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.PanelArrowsAddedGO = Panel(canvasGo, "PanelArrowsAdded", new Vector2(0, 180), new Vector2(420, 120));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
+        SceneMainArrivalPanel.Fill(menu.EnemieSpawnPanelGO);
         // the end of the story: a band low on the screen, so the house stands free above it
         menu.finalPanelGO = Panel(canvasGo, "finalPanel", new Vector2(0, -150), new Vector2(700, 250));
         Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 70), new Vector2(660, 64), texts, 77, 40, color: BloodColor);

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Keepfall.Content.House;
+using Keepfall.Content.Scenes;
+using Keepfall.Engine;
+using Keepfall.Engine.Animation;
+using Keepfall.Engine.Navigation;
+using Keepfall.Engine.Physics;
+using Keepfall.Game.Enemies;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Sound;
+
+namespace Keepfall.Content.Enemies;
+
+/// <summary>
+/// The templates of the three monster kinds in the house: the menu's figure of the kind with its own gait
+/// (<see cref="MonsterGaits"/>), a body collider on "enemieBody" and an arrow target on "hitEnemie" under a kinematic
+/// body, the navigation agent (woken by the monster after its first second), the audio source and walk style of its
+/// gait loops, its zone index, and the monster's mind with the tuning record of its kind, its sounds, the zone entry
+/// points of the house and the template of its audibility probe.
+/// </summary>
+public static class MonsterTemplates
+{
+    public const string DementorName = "enemieDementor";
+    public const string VenomName = "enemieVenom";
+    public const string ShivaName = "enemieShiva";
+    public const string FigureName = "figure";
+    public const string ProbeName = "enemieMaySoundProbe";
+
+    public static readonly string[] Names = { DementorName, VenomName, ShivaName };
+
+    /// <summary>Sounds of the kinds, by kind: gait loops, hunt cry, attack.</summary>
+    private static readonly int[][] GaitSounds = { new[] { 31 }, new[] { 32, 33 }, new[] { 34, 35, 37 } };
+    private static readonly int[] HuntCries = { 38, 39, 40 };
+    private static readonly int[] Attacks = { 41, 42, 43 };
+
+    public const int LockedWoodSound = 21;
+    public const int LockedMetalSound = 22;
+    public const int DoorBreaksSound = 23;
+    public const int WoodDoorOpensSound = 9;
+    public const int MetalDoorOpensSound = 13;
+    public const int CreakSound = 36;
+    public const int DeathSound = 44;
+    public const int StakesImpactSound = 47;
+
+    /// <summary>The eye of each kind above its feet.</summary>
+    private static readonly float[] EyeHeight = { 2.1f, 1.75f, 2.0f };
+
+    /// <summary>For each zone index of the house, the move point through which that zone is entered.</summary>
+    public static int[] HouseZoneEntries()
+    {
+        int max = HousePlan.Zones.Max(z => z.Index);
+        var entries = new int[max + 1];
+        foreach (var z in HousePlan.Zones) entries[z.Index] = z.EntryPoint;
+        return entries;
+    }
+
+    /// <summary>The template of a kind (0 dementor, 1 venom, 2 shiva) tuned by <paramref name="data"/>.</summary>
+    public static Template For(int kind, EnemieData? data = null, int[]? zoneEntries = null)
+    {
+        var tuning = data ?? MonsterTuning.For(kind);
+        var entries = zoneEntries ?? HouseZoneEntries();
+        var probe = Probe();
+        return new Template(Names[kind], (world, parent) => Build(world, parent, kind, tuning, entries, probe));
+    }
+
+    private static GameObject Build(World world, Transform? parent, int kind, EnemieData data, int[] entries, Template probe)
+    {
+        var root = new GameObject(world, Names[kind], parent) { Layer = Layers.EnemieBody };
+        var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
+        var animator = figure.AddComponent<Animator>(a => a.Controller = MonsterGaits.Controller(kind));
+        root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var body = root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = NavMeshAgentType.Monster.Radius;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+        var arrowGo = root.CreateChild("arrowTarget");
+        arrowGo.Layer = Layers.HitEnemie;
+        var arrow = arrowGo.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.Height = 2.1f;
+            c.Center = new Vector3(0f, 1.05f, 0f);
+            c.IsTrigger = true;
+        });
+        var agent = root.AddComponent<NavMeshAgent>(a =>
+        {
+            a.AgentTypeId = NavMeshAgentType.Monster.Id;
+            a.AngularSpeed = 300f;
+            a.Acceleration = 10f;
+            a.Speed = 0.01f;
+        });
+        agent.Enabled = false;
+        var source = root.AddComponent<SceneAudioSource>(s =>
+        {
+            s.soundNumber = GaitSounds[kind][0];
+            s.loop = true;
+            s.positional = true;
+            s.followObject = true;
+        });
+        EnemiHoditBasicScript walkStyle = kind switch
+        {
+            0 => root.AddComponent<DementorHoditScript>(w => w.audioSource = source),
+            1 => root.AddComponent<VenomHoditScript>(w =>
+            {
+                w.audioSource = source;
+                w.stayGoClip = GaitSounds[1][0];
+                w.runClip = GaitSounds[1][1];
+            }),
+            _ => root.AddComponent<ShivaHoditScript>(w =>
+            {
+                w.audioSource = source;
+                w.stayClip = GaitSounds[2][0];
+                w.goClip = GaitSounds[2][1];
+                w.runClip = GaitSounds[2][2];
+            }),
+        };
+        root.AddComponent<ZoneIndScript>();
+        root.AddComponent<EnemieScript>(e =>
+        {
+            e.data = data;
+            e.offset = new Vector3(0f, EyeHeight[kind], 0f);
+            e.pointIndZone = entries;
+            e.colMain = body;
+            e.colArrow = arrow;
+            e.animator = animator;
+            e.enemieHoditBehaviour = walkStyle;
+            e.navMeshAgent = agent;
+            e.audioSorse = source;
+            e.maySoundTemplate = probe;
+            e.startHuntClip = HuntCries[kind];
+            e.attackClip = Attacks[kind];
+            e.doorIsLockWoodAudioClip = LockedWoodSound;
+            e.doorIsLockMetalAudioClip = LockedMetalSound;
+            e.openDoorWoodAudioClip = WoodDoorOpensSound;
+            e.openDoorMetalAudioClip = MetalDoorOpensSound;
+            e.destroyDoor = DoorBreaksSound;
+            e.skripDerevoAudioClip = CreakSound;
+            e.enemieDeadAudioClip = DeathSound;
+            e.enemieUpalSkolyevAudioClip = StakesImpactSound;
+        });
+        return root;
+    }
+
+    /// <summary>The audibility probe: a slim, fast agent of its own type that runs to the monster and measures the way to the hero.</summary>
+    public static Template Probe() => new(ProbeName, (world, parent) =>
+    {
+        var go = new GameObject(world, ProbeName, parent);
+        var agent = go.AddComponent<NavMeshAgent>(a =>
+        {
+            a.AgentTypeId = NavMeshAgentType.Probe.Id;
+            a.Speed = 40f;
+            a.Acceleration = 400f;
+            a.UpdateRotation = false;
+            a.AutoBraking = false;
+        });
+        agent.Enabled = false;
+        return go;
+    });
+}

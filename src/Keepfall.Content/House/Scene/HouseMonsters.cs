@@ -1,0 +1,90 @@
+using System.Numerics;
+using Keepfall.Content.Enemies;
+using Keepfall.Engine;
+using Keepfall.Engine.Physics;
+using Keepfall.Engine.Rendering;
+using Keepfall.Game.Enemies;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Location;
+using static Keepfall.Content.House.HouseBlocks;
+
+namespace Keepfall.Content.House;
+
+/// <summary>
+/// The monsters' share of the house: the move points of the plan as `enemieMovePoint` objects with their zones, the
+/// story patrol, the spawn and start points (the start points as volumes that end the walk in), the probe's start,
+/// the arrival camera, and the three templates, all handed to the director.
+/// </summary>
+public static class HouseMonsters
+{
+    public const string MovePointPrefix = "enemieMovePoint";
+    public const string ArrivalCameraName = "cameraSpawnEnemieGO";
+
+    /// <summary>Size of the volume at a start point that a new monster must walk into.</summary>
+    public static readonly Vector3 StartVolumeSize = new(1.8f, 2f, 1.8f);
+
+    public static void Build(GameObject root, LocationScript1 director)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(director);
+        var world = root.World;
+        var pointsGo = root.CreateChild("enemieMovePoints");
+        var points = new Transform[HousePlan.MovePoints.Count];
+        foreach (var p in HousePlan.MovePoints)
+        {
+            var room = HousePlan.Room(p.Room);
+            var go = pointsGo.CreateChild(MovePointPrefix + p.Index);
+            go.Tag = enemieMovePoint.MovePointTag;
+            go.Transform.Position = At(p.X, room.FloorAt(p.X), p.Z);
+            go.AddComponent<enemieMovePoint>(m =>
+            {
+                m.pointInd = p.Index;
+                m.IsMainPoint = p.IsMain;
+                m.nearMovePoints = p.NearMovePoints;
+            });
+            go.AddComponent<ZoneIndScript>(z => z.currZoneInd = room.Zone);
+            points[p.Index] = go.Transform;
+        }
+        director.movePointsEnemie = points;
+        director.mainMovePointsEnemie = HousePlan.Routes.Single(r => r.Name == "mainMovePointsEnemie").Points.Select(i => points[i]).ToArray();
+
+        director.enemieSpawnPositionGO = Place(world, "enemieSpawnPositionGO");
+        director.enemieSpawnPosition1GO = Place(world, "enemieSpawnPosition1GO");
+        director.enemieStartMovePointGO = StartVolume(world, "enemieStartMovePointGO");
+        director.enemieStartMovePoint1GO = StartVolume(world, "enemieStartMovePoint1GO");
+        director.enemieMaySoundSpawnPositionGO = Place(world, "enemieMaySoundSpawnPositionGO");
+        director.cameraSpawnEnemieGO = ArrivalCamera(root, director.enemieSpawnPositionGO);
+
+        var entries = MonsterTemplates.HouseZoneEntries();
+        director.enemieTemplateDementor = MonsterTemplates.For(0, zoneEntries: entries);
+        director.enemieTemplateVenom = MonsterTemplates.For(1, zoneEntries: entries);
+        director.enemieTemplateShiva = MonsterTemplates.For(2, zoneEntries: entries);
+    }
+
+    private static Transform Place(World world, string name) =>
+        (world.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The house has no place {name}.")).Transform;
+
+    private static Transform StartVolume(World world, string name)
+    {
+        var t = Place(world, name);
+        t.GameObject.Layer = Layers.Volumes;
+        t.GameObject.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = StartVolumeSize;
+            c.Center = new Vector3(0f, StartVolumeSize.Y / 2f, 0f);
+            c.IsTrigger = true;
+        });
+        return t;
+    }
+
+    /// <summary>The arrival camera at its place, at eye height, looking at the spawn point a little above the floor.</summary>
+    private static Camera ArrivalCamera(GameObject root, Transform spawn)
+    {
+        var place = Place(root.World, ArrivalCameraName);
+        var go = root.CreateChild(ArrivalCameraName + "Camera");
+        go.Transform.Position = place.Position + new Vector3(0f, 2.2f, 0f);
+        var look = spawn.Position + new Vector3(0f, 1.2f, 0f) - go.Transform.Position;
+        go.Transform.Rotation = Vec.LookRotation(Vector3.Normalize(look));
+        return go.AddComponent<Camera>(c => c.FieldOfView = 60f);
+    }
+}
