@@ -23,9 +23,12 @@ public sealed partial class EnemieScript
 
     protected override void OnTriggerEnter(Collider other) => volumeEntered(other.GameObject);
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other) => volumeLeft(other.GameObject);
+
+    /// <summary>The monster left the trigger volume on <paramref name="volume"/>.</summary>
+    public void volumeLeft(GameObject volume)
     {
-        if (other.GameObject.CompareTag("DoorC")) inTrigC = false;
+        if (volume.CompareTag("DoorC")) inTrigC = false;
     }
 
     /// <summary>The monster entered the trigger volume on <paramref name="volume"/>.</summary>

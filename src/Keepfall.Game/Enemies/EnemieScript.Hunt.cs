@@ -28,7 +28,7 @@ public sealed partial class EnemieScript
         if (targetHeroToGoNavigation != null) changeTargetToMove(targetHeroToGoNavigation);
         playClip(startHuntClip);
         director?.playHuntMusic();
-        World.Log.Write($"EnemieHuntStart {Name}");
+        World.Log.Write($"EnemieHuntStart {Name} {World.Time.Time:0.0}");
     }
 
     private void attackTest()
@@ -41,7 +41,7 @@ public sealed partial class EnemieScript
         iKillHero = true;
         setAnim(AnimAttack);
         enemieHoditBehaviour?.setStop();
-        World.Log.Write($"EnemieKillHero {Name}");
+        World.Log.Write($"EnemieKillHero {Name} {World.Time.Time:0.0}");
         h.killHero(Transform, type);
         playClip(attackClip);
         isHuntMode = false;
@@ -88,7 +88,7 @@ public sealed partial class EnemieScript
         director?.stopHuntMisic();
         isHeroLost = false;
         isGotoLastHeroPos = true;
-        World.Log.Write($"EnemieHeroLost {Name}");
+        World.Log.Write($"EnemieHeroLost {Name} {World.Time.Time:0.0}");
     }
 
     // ---- patrol and targets -----------------------------------------------------------------------------
@@ -249,7 +249,7 @@ public sealed partial class EnemieScript
     /// <summary>The hunt ends: the monster stands two seconds and patrols on.</summary>
     public void giveUpHunt()
     {
-        if (isHuntMode || isHeroLost) World.Log.Write($"EnemieGiveUp {Name}");
+        if (isHuntMode || isHeroLost) World.Log.Write($"EnemieGiveUp {Name} {World.Time.Time:0.0}");
         isHuntMode = false;
         if (isHeroLost) stopLostTimer();
         isGotoLastHeroPos = false;
