@@ -150,8 +150,8 @@ public static class MonsterTemplates
         var agent = go.AddComponent<NavMeshAgent>(a =>
         {
             a.AgentTypeId = NavMeshAgentType.Probe.Id;
-            a.Speed = 40f;
-            a.Acceleration = 400f;
+            a.Speed = 200f;
+            a.Acceleration = 4000f;
             a.UpdateRotation = false;
             a.AutoBraking = false;
         });
