@@ -238,7 +238,9 @@ public sealed partial class EnemieScript : Component
             }
         }
         if (instartMode) return;
+        bool sawHero = isHeroRayHit;
         isHeroRayHit = RayToScan();
+        if (isHeroRayHit && !sawHero) World.Log.Write($"EnemieSeesHero {Name} {World.Time.Time:0.0}");
         var d = director;
         if (d == null || d.currControlMode == (int)LocationScriptBasic.ControlTypeLoc.disable || !needAttack || isHeroInvisible) return;
         if (!isHuntMode)
