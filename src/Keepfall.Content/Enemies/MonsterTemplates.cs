@@ -5,6 +5,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
+using Keepfall.Game.Core;
 using Keepfall.Game.Enemies;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Sound;
@@ -65,18 +66,18 @@ public static class MonsterTemplates
 
     private static GameObject Build(World world, Transform? parent, int kind, EnemieData data, int[] entries, Template probe)
     {
-        var root = new GameObject(world, Names[kind], parent) { Layer = Layers.EnemieBody };
+        var root = new GameObject(world, Names[kind], parent) { Layer = GameLayers.EnemieBody };
         var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
         var animator = figure.AddComponent<Animator>(a => a.Controller = MonsterGaits.Controller(kind));
         root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         var body = root.AddComponent<CapsuleCollider>(c =>
         {
-            c.Radius = NavMeshAgentType.Monster.Radius;
+            c.Radius = GameAgentTypes.Monster.Radius;
             c.Height = 1.8f;
             c.Center = new Vector3(0f, 0.9f, 0f);
         });
         var arrowGo = root.CreateChild("arrowTarget");
-        arrowGo.Layer = Layers.HitEnemie;
+        arrowGo.Layer = GameLayers.HitEnemie;
         var arrow = arrowGo.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = 0.5f;
@@ -86,7 +87,7 @@ public static class MonsterTemplates
         });
         var agent = root.AddComponent<NavMeshAgent>(a =>
         {
-            a.AgentTypeId = NavMeshAgentType.Monster.Id;
+            a.AgentTypeId = GameAgentTypes.Monster.Id;
             a.AngularSpeed = 300f;
             a.Acceleration = 10f;
             a.Speed = 0.01f;
@@ -149,7 +150,7 @@ public static class MonsterTemplates
         var go = new GameObject(world, ProbeName, parent);
         var agent = go.AddComponent<NavMeshAgent>(a =>
         {
-            a.AgentTypeId = NavMeshAgentType.Probe.Id;
+            a.AgentTypeId = GameAgentTypes.Probe.Id;
             a.Speed = 200f;
             a.Acceleration = 4000f;
             a.UpdateRotation = false;

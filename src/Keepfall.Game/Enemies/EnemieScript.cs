@@ -107,7 +107,7 @@ public sealed partial class EnemieScript : Component
     public GameObject? locationGO;
 
     /// <summary>Layers the sight rays see: everything but "ignoreNavMesh", "Ignore Raycast", "enemieBody" and "hitEnemie".</summary>
-    public int visionMask = ~((1 << Layers.IgnoreNavMesh) | (1 << Layers.IgnoreRaycast) | (1 << Layers.EnemieBody) | (1 << Layers.HitEnemie));
+    public int visionMask = ~((1 << Layers.IgnoreNavMesh) | (1 << Layers.IgnoreRaycast) | (1 << GameLayers.EnemieBody) | (1 << GameLayers.HitEnemie));
 
     private Sequence? _lostSequence;
     private Sequence? _waitSequence;

@@ -68,9 +68,9 @@ public sealed class MonsterTuningTests
         Assert.Equal(kind, e.data!.type);
         Assert.IsType(walkStyle, e.enemieHoditBehaviour);
         Assert.False(e.navMeshAgent!.Enabled);
-        Assert.Equal(NavMeshAgentType.Monster.Id, e.navMeshAgent.AgentTypeId);
-        Assert.Equal(Layers.EnemieBody, e.colMain!.GameObject.Layer);
-        Assert.Equal(Layers.HitEnemie, e.colArrow!.GameObject.Layer);
+        Assert.Equal(GameAgentTypes.Monster.Id, e.navMeshAgent.AgentTypeId);
+        Assert.Equal(GameLayers.EnemieBody, e.colMain!.GameObject.Layer);
+        Assert.Equal(GameLayers.HitEnemie, e.colArrow!.GameObject.Layer);
         Assert.True(e.colArrow.IsTrigger);
         Assert.NotNull(e.maySoundTemplate);
         var controller = e.animator!.Controller!;

@@ -3,6 +3,7 @@ using Keepfall.Content.Enemies;
 using Keepfall.Engine;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
+using Keepfall.Game.Core;
 using Keepfall.Game.Enemies;
 using Keepfall.Game.Tests.Hero;
 
@@ -68,7 +69,7 @@ public sealed class MonsterWorld : IDisposable
 
     public static T[] Row<T>(T value) => Enumerable.Repeat(value, EnemieData.RowLength).ToArray();
 
-    public void Bake() => NavigationWorld.Of(World).BakeScene();
+    public void Bake() => GameAgentTypes.AddTo(World).BakeScene();
 
     /// <summary>A monster of <paramref name="kind"/> at <paramref name="at"/> facing <paramref name="yawDegrees"/> (0 looks along -Z), difficulty middle.</summary>
     public EnemieScript Spawn(Vector3 at, EnemieData? data = null, int kind = 1, float yawDegrees = 0f)

@@ -3,6 +3,7 @@ using Keepfall.Content.Enemies;
 using Keepfall.Engine;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Core;
 using Keepfall.Game.Enemies;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
@@ -67,7 +68,7 @@ public static class HouseMonsters
     private static Transform StartVolume(World world, string name)
     {
         var t = Place(world, name);
-        t.GameObject.Layer = Layers.Volumes;
+        t.GameObject.Layer = GameLayers.Volumes;
         t.GameObject.AddComponent<BoxCollider>(c =>
         {
             c.Size = StartVolumeSize;
