@@ -113,6 +113,13 @@ public static class HeroSteering
                 while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
                 // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive) return;
+                // while a cut-scene (a monster's arrival) holds the controls the player waits, as a player would
+                if (LocationScriptBasic.Instance?.ControlMode == LocationScriptBasic.ControlTypeLoc.disable)
+                {
+                    sinceMoved = 0;
+                    driver.Frames(1);
+                    continue;
+                }
                 // progress is coming nearer the corner he heads for; sliding to and fro along a wall is none
                 float away = Flat(corners[next] - at).Length();
                 if (next != lastCorner || away < nearest - StuckDistance)

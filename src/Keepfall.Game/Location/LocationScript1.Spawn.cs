@@ -87,9 +87,12 @@ public partial class LocationScript1
         _ => null,
     };
 
-    /// <summary>Brings a story monster of <paramref name="enemieType"/> into the house with its arrival cut-scene.</summary>
+    /// <summary>Brings a story monster of <paramref name="enemieType"/> into the house with its arrival cut-scene; nothing without its template.</summary>
     public void spawnEnemie(int enemieType)
     {
+        // a location without the template of the kind has no monster to show
+        var template = templateOf(enemieType);
+        if (template == null) return;
         if (!inshowControlSequence)
         {
             inshowControlSequence = true;
@@ -104,8 +107,6 @@ public partial class LocationScript1
             CanvasPanelBasic.fastDestroy();
             World.Sound.Play(ArrivalSound);
         }
-        var template = templateOf(enemieType);
-        if (template == null) return;
         var at = enemieSpawnPositionGO;
         var go = World.Instantiate(template, Transform, at?.Position, at?.Rotation);
         var enemie = go.GetComponent<EnemieScript>();
