@@ -11,6 +11,16 @@ public static class Program
             return RenderBenchmark.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "monsters")
+        {
+            return MonsterFrameBenchmark.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "house-render")
+        {
+            return HouseRenderBenchmark.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
