@@ -16,6 +16,11 @@ public static class Program
             return MonsterFrameBenchmark.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "monster-shot")
+        {
+            return MonsterShot.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "house-render")
         {
             return HouseRenderBenchmark.Run(args[1..]);

@@ -175,7 +175,12 @@ public sealed partial class EnemieScript : Component
     {
         yield return new WaitForSeconds(StartDelay);
         copyTuning();
-        if (navMeshAgent != null) navMeshAgent.Enabled = true;
+        if (navMeshAgent != null)
+        {
+            // the agent wakes on the mesh, as near as the mesh comes to where the monster stands
+            navMeshAgent.Enabled = true;
+            navMeshAgent.Warp(Transform.Position);
+        }
         targetHeroToRay = World.FindWithTag(targetTag)?.Transform;
         targetHeroToGoNavigation = World.FindWithTag(HeroNavigationTag)?.Transform;
         setSpeed(speedWalk);
