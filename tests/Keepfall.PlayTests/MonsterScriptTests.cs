@@ -72,6 +72,40 @@ public sealed class MonsterScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_who_hides_in_a_wardrobe_in_time_is_given_up_and_the_monster_walks_away()
+    {
+        string script = IntoTheCorridor("venom", "middle") + """
+            # into the hall, round the wardrobe's door, which opens towards the corridor, and open it
+            walk-to hiddenShkafDoor0
+            look-at hiddenShkafDoor0
+            tap hiddenShkafDoor0
+            wait 0.6
+            walk-to enemieStartMovePointGO
+            walk-to House/doorRecords/doorRecord_doorStete18/DoorL
+            expect-hunted false
+            # the venom comes into the hall and sees him by the open wardrobe
+            wait 6.6
+            expect-hunted true
+            # he steps in, the door shuts behind him, and the monster that runs up to it gives up
+            walk-to House/hidingWardrobes/hiddenShkafHall/shkafInside
+            wait 0.5
+            expect-active House/hidingWardrobes/hiddenShkafHall/shkafMonsterVolume true
+            wait 15
+            expect-hunted false
+            wait 30
+            expect-hunted false
+            expect-day 1
+            """;
+        var (r, log) = Play("wardrobe", script);
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        int hunt = IndexOf(log, "EnemieHuntStart enemieVenom");
+        int giveUp = IndexOf(log, "EnemieGiveUp enemieVenom");
+        Assert.True(hunt >= 0 && hunt < giveUp, string.Join('\n', MonsterLines(log)));
+        Assert.DoesNotContain("killHero", log);
+    }
+
+    [Fact]
     public void On_sandbox_a_monster_walks_past_the_hero_for_two_minutes_and_never_attacks()
     {
         var script = new System.Text.StringBuilder(IntoTheCorridor("venom", "sandbox"));
