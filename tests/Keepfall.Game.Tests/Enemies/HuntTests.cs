@@ -84,6 +84,23 @@ public sealed class HuntTests
     }
 
     [Fact]
+    public void The_hunt_music_starts_a_second_into_a_hunt_and_fades_when_the_lost_time_ends_it()
+    {
+        var (m, e, wall) = Standing();
+        using var _m = m;
+        m.W.Frames(2);
+        m.W.Seconds(1.2f);
+        Assert.True(m.W.Director.isPlayHuntMusic);
+        Assert.StartsWith("hunt", m.W.Sound.CurrentMusic?.Track ?? "");
+        Assert.False(m.W.Menu.inFadeAudioSource);
+
+        wall.SetActive(true);
+        m.W.Seconds(e.timeHuntAfterLost + 0.2f);
+        Assert.False(e.isHuntMode);
+        Assert.True(m.W.Menu.inFadeAudioSource);
+    }
+
+    [Fact]
     public void Turning_invisible_ends_the_hunt_stops_the_music_and_no_hunt_starts_until_the_invisibility_ends()
     {
         // close enough to see the hero whichever way it turns

@@ -14,7 +14,7 @@ namespace Keepfall.Content.House;
 /// <summary>
 /// The monsters' share of the house: the move points of the plan as `enemieMovePoint` objects with their zones, the
 /// story patrol, the spawn and start points (the start points as volumes that end the walk in), the probe's start,
-/// the arrival camera, and the three templates, all handed to the director.
+/// the arrival camera, and the three templates, all handed to the director; and the knocking box of the wine cellar.
 /// </summary>
 public static class HouseMonsters
 {
@@ -56,10 +56,23 @@ public static class HouseMonsters
         director.enemieMaySoundSpawnPositionGO = Place(world, "enemieMaySoundSpawnPositionGO");
         director.cameraSpawnEnemieGO = ArrivalCamera(root, director.enemieSpawnPositionGO);
 
+        KnockingBox(root);
+
         var entries = MonsterTemplates.HouseZoneEntries();
         director.enemieTemplateDementor = MonsterTemplates.For(0, zoneEntries: entries);
         director.enemieTemplateVenom = MonsterTemplates.For(1, zoneEntries: entries);
         director.enemieTemplateShiva = MonsterTemplates.For(2, zoneEntries: entries);
+    }
+
+    /// <summary>Where the knocking box stands: on the wine cellar's floor beside its patrol point, where monsters bump into it.</summary>
+    public static readonly Vector3 KnockingBoxAt = new(17.7f, (float)HousePlan.CellarFloor + 0.3f, 21.7f);
+
+    /// <summary>A loose crate that knocks when a monster or the hero bumps it hard enough.</summary>
+    private static void KnockingBox(GameObject root)
+    {
+        var go = Box(root, "knockingBox", KnockingBoxAt, new Vector3(0.6f, 0.6f, 0.6f), "dark wood", moves: true);
+        go.AddComponent<Rigidbody>(r => r.Mass = 4f);
+        go.AddComponent<DynamicBoxScript>();
     }
 
     private static Transform Place(World world, string name) =>
