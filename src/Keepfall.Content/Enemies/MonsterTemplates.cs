@@ -5,6 +5,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
+using Keepfall.Engine.Rendering;
 using Keepfall.Game.Core;
 using Keepfall.Game.Enemies;
 using Keepfall.Game.Hero;
@@ -68,6 +69,8 @@ public static class MonsterTemplates
     {
         var root = new GameObject(world, Names[kind], parent) { Layer = GameLayers.EnemieBody };
         var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
+        foreach (var part in figure.GetComponentsInChildren<MeshRenderer>(true)) part.Mesh = Coarse(part.Mesh);
+        FigureMerge.Merge(figure);
         var animator = figure.AddComponent<Animator>(a => a.Controller = MonsterGaits.Controller(kind));
         root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         var body = root.AddComponent<CapsuleCollider>(c =>
@@ -142,6 +145,18 @@ public static class MonsterTemplates
             e.enemieUpalSkolyevAudioClip = StakesImpactSound;
         });
         return root;
+    }
+
+    /// <summary>
+    /// The figure's rounded parts with fewer facets than the menu's close-up: in the house a monster is seen across a
+    /// dim room, and thirty of them must not cost the renderer more than the house itself.
+    /// </summary>
+    private static Mesh? Coarse(Mesh? mesh)
+    {
+        if (mesh == Shapes.UnitMesh(MeshKind.Sphere)) return Mesh.Sphere(0.5f, 6, 8);
+        if (mesh == Shapes.UnitMesh(MeshKind.Capsule)) return Mesh.Capsule(0.5f, 1f, 4, 8);
+        if (mesh == Shapes.UnitMesh(MeshKind.Cylinder)) return Mesh.Cylinder(0.5f, 1f, 8);
+        return mesh;
     }
 
     /// <summary>The audibility probe: a slim, fast agent of its own type that runs to the monster and measures the way to the hero.</summary>
