@@ -59,8 +59,17 @@ public static class HeroSteering
             ? c
             : throw new ScriptFailure("the hero's view is not on (he is waking, dying or not in control)");
 
+    /// <summary>Longest a command waits for a monster's arrival cut-scene to give the controls back.</summary>
+    public const float ArrivalWaitSeconds = 8f;
+
+    /// <summary>Whether a monster's arrival cut-scene holds the controls now.</summary>
+    private static bool inArrival => LocationScriptBasic.Instance is LocationScript1 { inshowControlSequence: true };
+
     private static void RequireControl(GameDriver driver)
     {
+        // a monster's arrival takes the controls for a few seconds: the player waits for it, as he would
+        int frames = (int)MathF.Ceiling(ArrivalWaitSeconds * driver.World.FrameRate);
+        for (int i = 0; i < frames && inArrival; i++) driver.Frames(1);
         if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero)
             throw new ScriptFailure("the hero is not under the player's control now");
     }
@@ -113,8 +122,8 @@ public static class HeroSteering
                 while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
                 // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive) return;
-                // while a cut-scene (a monster's arrival) holds the controls the player waits, as a player would
-                if (LocationScriptBasic.Instance?.ControlMode == LocationScriptBasic.ControlTypeLoc.disable)
+                // while a monster's arrival holds the controls the player waits, as a player would
+                if (inArrival)
                 {
                     sinceMoved = 0;
                     driver.Frames(1);
