@@ -59,8 +59,17 @@ public static class HeroSteering
             ? c
             : throw new ScriptFailure("the hero's view is not on (he is waking, dying or not in control)");
 
+    /// <summary>Longest a command waits for a monster's arrival cut-scene to give the controls back.</summary>
+    public const float ArrivalWaitSeconds = 8f;
+
+    /// <summary>Whether a monster's arrival cut-scene holds the controls now.</summary>
+    private static bool inArrival => LocationScriptBasic.Instance is LocationScript1 { inshowControlSequence: true };
+
     private static void RequireControl(GameDriver driver)
     {
+        // a monster's arrival takes the controls for a few seconds: the player waits for it, as he would
+        int frames = (int)MathF.Ceiling(ArrivalWaitSeconds * driver.World.FrameRate);
+        for (int i = 0; i < frames && inArrival; i++) driver.Frames(1);
         if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero)
             throw new ScriptFailure("the hero is not under the player's control now");
     }
@@ -122,6 +131,13 @@ public static class HeroSteering
                 // a walk also ends where the hero dies (a trap on the way) or leaves the house (the exit loads the finish scene);
                 // what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive || hero.IsDestroyed) return;
+                // while a monster's arrival holds the controls the player waits, as a player would
+                if (inArrival)
+                {
+                    sinceMoved = 0;
+                    driver.Frames(1);
+                    continue;
+                }
                 // progress is coming nearer the corner he heads for; sliding to and fro along a wall is none
                 float away = Flat(corners[next] - at).Length();
                 if (next != lastCorner || away < nearest - StuckDistance)
