@@ -8,6 +8,7 @@ using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
+using Keepfall.Game.Enemies;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Inventory;
@@ -148,6 +149,20 @@ public static class HeroSteering
                 }
                 else if (++sinceMoved >= stuckFrames)
                 {
+                    // a monster in the way (a harmless one on sandbox, or one that has not seen him): the player stands and
+                    // lets it pass, as long as the walk's time allows
+                    if (NearestMonster(driver, at) is { } monster)
+                    {
+                        // out of its way first: a monster that walks into him is held up by him just as much
+                        Hold(driver, held, KeysTowards(driver, Flat(at - monster.Transform.Position)));
+                        driver.Seconds(BackStepSeconds);
+                        Hold(driver, held, Array.Empty<Key>());
+                        driver.Seconds(MonsterWaitSeconds);
+                        sinceMoved = 0;
+                        nearest = float.PositiveInfinity;
+                        f += (int)((BackStepSeconds + MonsterWaitSeconds) * driver.World.FrameRate);
+                        continue;
+                    }
                     // held up: a shut door on the way is opened with a tap, as a player would; anything else ends the walk
                     var blocker = Blocker(driver, corners[next] - at);
                     // caught on a wall's edge past a corner, as a player's walk may be: a step back, and the way looked for again
@@ -178,7 +193,7 @@ public static class HeroSteering
                 driver.Frames(1);
             }
             var stop = hero.Transform.Position;
-            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds: he stands at {Where(stop)}, heading for corner {next + 1} of {corners.Count} at {Where(corners[next])}");
+            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds: he stands at {Where(stop)}, heading for corner {next + 1} of {corners.Count} at {Where(corners[next])}{(NearestMonster(driver, stop) is { } m ? $", a monster in his way at {Where(m.Transform.Position)}" : "")}");
         }
         finally
         {
@@ -212,6 +227,28 @@ public static class HeroSteering
 
     /// <summary>How often a walk held up by nothing it can tap looks for its way again before it fails.</summary>
     private const int MaxReplans = 3;
+
+    /// <summary>How long the hero stands still to let a monster that holds him up pass, before he looks again.</summary>
+    private const float MonsterWaitSeconds = 1f;
+
+    /// <summary>How near a living monster must stand to be what holds the hero up.</summary>
+    private const float MonsterBlockDistance = 2.5f;
+
+    private static EnemieScript? NearestMonster(GameDriver driver, Vector3 at)
+    {
+        EnemieScript? nearest = null;
+        float best = MonsterBlockDistance;
+        foreach (var monster in driver.World.FindObjectsOfType<EnemieScript>())
+        {
+            float d = Vector3.Distance(monster.Transform.Position, at);
+            if (monster.isAlive && d < best)
+            {
+                best = d;
+                nearest = monster;
+            }
+        }
+        return nearest;
+    }
 
     /// <summary>How long a walk caught on an edge steps back before it looks for its way again.</summary>
     private const float BackStepSeconds = 0.35f;
