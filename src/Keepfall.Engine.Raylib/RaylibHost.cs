@@ -25,7 +25,7 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly World _world;
     private readonly RaylibOptions _options;
-    private readonly InputPump _input = new();
+    private readonly InputPump _input = new(new RaylibRawInput());
     private readonly FrameOverlay _overlay = new();
     private readonly DebugView _debugView = new();
     private readonly SoundBank _bank = new();
@@ -115,14 +115,7 @@ public sealed class RaylibHost : IDisposable
             float dt = _options.FixedFrameSeconds ?? (float)(now - last);
             last = now;
 
-            if (IsWindowFocused())
-            {
-                _input.Pump(_world.Input.Feed);
-            }
-            else
-            {
-                _input.ReleaseAll(_world.Input.Feed);
-            }
+            _input.Pump(_world.Input.Feed, _world.Input.CaptureCursor);
 
             HandleHotkeys();
             _world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
