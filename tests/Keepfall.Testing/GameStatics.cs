@@ -20,6 +20,7 @@ public static class GameStatics
         EventManager.eventManager = null;
         GameStates.Instance = null;
         GameSettings.Instance = null;
+        Keepfall.Game.Desktop.DesktopSettings.Instance = null;
         InventoryManager.Instance = null;
         DiaryManager.Instance = null;
         Items.Instance = null;

@@ -4,6 +4,7 @@ using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Desktop;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
 
@@ -111,6 +112,7 @@ public static class HeroRig
         director.heroGO = hero;
         var look = location.AddComponent<LocationController2>();
         location.AddComponent<DesktopControls>();
+        location.AddComponent<MouseLook>();
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone, torch);
     }
 

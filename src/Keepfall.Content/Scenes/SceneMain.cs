@@ -73,6 +73,7 @@ public static class SceneMain
         root.AddComponent<DoNotDestroyOnLoad2>();
         root.CreateChild("EventManager").AddComponent<EventManager>();
         root.CreateChild("GameSettings").AddComponent<GameSettings>();
+        root.CreateChild("DesktopSettings").AddComponent<Keepfall.Game.Desktop.DesktopSettings>();
         root.CreateChild("GameStates").AddComponent<GameStates>();
         root.CreateChild("Items").AddComponent<Items>();
         var inventoryGo = root.CreateChild("InventoryManager");
