@@ -113,6 +113,7 @@ public static class HeroRig
         var look = location.AddComponent<LocationController2>();
         location.AddComponent<DesktopControls>();
         location.AddComponent<MouseLook>();
+        location.AddComponent<FocusPause>();
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone, torch);
     }
 

@@ -112,88 +112,46 @@ public sealed class DesktopSettings : Component
     /// <summary>A frame cap within its range; 0 (no cap) stays 0.</summary>
     public static int clampFrameCap(int value) => value <= 0 ? 0 : Math.Clamp(value, MinFrameCap, MaxFrameCap);
 
-    private void changed() => MenuMain.Instance?.prefsChanged();
-
-    public void setMouseCaptured(bool value)
+    private void store(string key, bool value)
     {
-        mouseCaptured = value;
-        Prefs.SetInt(MouseCapturedKey, value ? 1 : 0);
-        changed();
+        Prefs.SetInt(key, value ? 1 : 0);
+        MenuMain.Instance?.prefsChanged();
     }
 
-    public void setMouseSensitivity(float value)
+    private float store(string key, float value)
     {
-        mouseSensitivity = clamp(value, MinMouseSensitivity, MaxMouseSensitivity, 1f);
-        Prefs.SetFloat(MouseSensitivityKey, mouseSensitivity);
-        changed();
+        Prefs.SetFloat(key, value);
+        MenuMain.Instance?.prefsChanged();
+        return value;
     }
 
-    public void setInvertY(bool value)
-    {
-        invertY = value;
-        Prefs.SetInt(MouseInvertYKey, value ? 1 : 0);
-        changed();
-    }
+    public void setMouseCaptured(bool value) => store(MouseCapturedKey, mouseCaptured = value);
 
-    public void setCaptions(bool value)
-    {
-        captionsOn = value;
-        Prefs.SetInt(CaptionsKey, value ? 1 : 0);
-        changed();
-    }
+    public void setMouseSensitivity(float value) =>
+        mouseSensitivity = store(MouseSensitivityKey, clamp(value, MinMouseSensitivity, MaxMouseSensitivity, 1f));
 
-    public void setGamma(float value)
-    {
-        gamma = clamp(value, MinGamma, MaxGamma, 1f);
-        World.Display.Gamma = gamma;
-        Prefs.SetFloat(GammaKey, gamma);
-        changed();
-    }
+    public void setInvertY(bool value) => store(MouseInvertYKey, invertY = value);
+
+    public void setCaptions(bool value) => store(CaptionsKey, captionsOn = value);
+
+    public void setGamma(float value) => World.Display.Gamma = gamma = store(GammaKey, clamp(value, MinGamma, MaxGamma, 1f));
 
     /// <summary>The calibration screen was closed: it is not shown at start again.</summary>
-    public void setCalibrated()
-    {
-        calibrated = true;
-        Prefs.SetInt(CalibratedKey, 1);
-        changed();
-    }
+    public void setCalibrated() => store(CalibratedKey, calibrated = true);
 
-    public void setFullscreen(bool value)
-    {
-        fullscreen = value;
-        World.Display.Fullscreen = value;
-        Prefs.SetInt(FullscreenKey, value ? 1 : 0);
-        changed();
-    }
+    public void setFullscreen(bool value) => store(FullscreenKey, (bool)(World.Display.Fullscreen = fullscreen = value));
 
-    public void setRenderScale(float value)
-    {
-        renderScale = clamp(value, MinRenderScale, MaxRenderScale, 1f);
-        World.Display.RenderScale = renderScale;
-        Prefs.SetFloat(RenderScaleKey, renderScale);
-        changed();
-    }
+    public void setRenderScale(float value) =>
+        World.Display.RenderScale = renderScale = store(RenderScaleKey, clamp(value, MinRenderScale, MaxRenderScale, 1f));
 
-    public void setVSync(bool value)
-    {
-        vsync = value;
-        World.Display.VSync = value;
-        Prefs.SetInt(VSyncKey, value ? 1 : 0);
-        changed();
-    }
+    public void setVSync(bool value) => store(VSyncKey, (bool)(World.Display.VSync = vsync = value));
 
     public void setFrameCap(int value)
     {
-        frameCap = clampFrameCap(value);
-        World.Display.FrameCap = frameCap;
+        World.Display.FrameCap = frameCap = clampFrameCap(value);
         Prefs.SetInt(FrameCapKey, frameCap);
-        changed();
+        MenuMain.Instance?.prefsChanged();
     }
 
-    public void setFov(float value)
-    {
-        fov = clamp(value, MinFov, MaxFov, MinFov);
-        Prefs.SetFloat(FovKey, fov);
-        changed();
-    }
+    public void setFov(float value) => fov = store(FovKey, clamp(value, MinFov, MaxFov, MinFov));
 }
