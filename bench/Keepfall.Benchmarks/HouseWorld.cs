@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Benchmarks;
 
@@ -28,7 +29,7 @@ public sealed class HouseWorld : IDisposable
             // A trigger volume in every room, as the house has door halves and activators.
             for (int r = 0; r < HouseLayout.RoomsX * HouseLayout.RoomsZ; r++)
             {
-                var v = new GameObject("volume" + r) { Layer = Layers.Volumes };
+                var v = new GameObject("volume" + r) { Layer = GameLayers.Volumes };
                 v.Transform.Position = RoomCenter(r) + new Vector3(1.5f, 1f, 1.5f);
                 v.AddComponent<BoxCollider>(c =>
                 {
@@ -45,7 +46,7 @@ public sealed class HouseWorld : IDisposable
                 box.AddComponent<Rigidbody>(r => r.Mass = 2f);
             }
         });
-        Navigation = NavigationWorld.Of(World);
+        Navigation = GameAgentTypes.AddTo(World);
         Navigation.BakeScene();
         Physics = PhysicsWorld.Of(World);
         var rnd = new Random(11);
@@ -53,7 +54,7 @@ public sealed class HouseWorld : IDisposable
         {
             for (int m = 0; m < monsters; m++)
             {
-                var go = new GameObject("monster" + m) { Layer = Layers.EnemieBody };
+                var go = new GameObject("monster" + m) { Layer = GameLayers.EnemieBody };
                 Vector3 p;
                 do
                 {

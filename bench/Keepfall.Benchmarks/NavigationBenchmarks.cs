@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Keepfall.Engine.Navigation;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Benchmarks;
 
@@ -9,93 +10,93 @@ namespace Keepfall.Benchmarks;
 [MedianColumn]
 public class NavigationBenchmarks
 {
-    private NavMesh mesh = null!;
-    private readonly NavPath path = new();
-    private Vector3[] starts = Array.Empty<Vector3>();
-    private int pair;
-    private int repathFrame;
+    private NavMesh _mesh = null!;
+    private readonly NavPath _path = new();
+    private Vector3[] _starts = Array.Empty<Vector3>();
+    private int _pair;
+    private int _repathFrame;
 
     [GlobalSetup]
     public void Setup()
     {
-        mesh = NavMesh.Bake(HouseLayout.NavInput(), NavMeshAgentType.Monster);
+        _mesh = NavMesh.Bake(HouseLayout.NavInput(), GameAgentTypes.Monster);
         var rnd = new Random(7);
         var list = new List<Vector3>();
         while (list.Count < 50)
         {
             var p = new Vector3(rnd.NextSingle() * 40f, 0f, rnd.NextSingle() * 40f);
-            if (mesh.SamplePosition(p, 0.05f).Hit)
+            if (_mesh.SamplePosition(p, 0.05f).Hit)
             {
                 list.Add(p);
             }
         }
 
-        starts = list.ToArray();
-        mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(39, 0, 39), path);
-        Console.WriteLine($"// house mesh: {mesh.RectCount} rectangles, {mesh.WalkableCellCount} cells, " +
-            $"corner-to-corner path {path.Status} {path.Length:F1} units, {path.Corners.Count} corners");
+        _starts = list.ToArray();
+        _mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(39, 0, 39), _path);
+        Console.WriteLine($"// house mesh: {_mesh.RectCount} rectangles, {_mesh.WalkableCellCount} cells, " +
+            $"corner-to-corner path {_path.Status} {_path.Length:F1} units, {_path.Corners.Count} corners");
     }
 
     [Benchmark(Description = "bake house mesh (40 x 40, 30 rooms)")]
-    public NavMesh Bake() => NavMesh.Bake(HouseLayout.NavInput(), NavMeshAgentType.Monster);
+    public NavMesh Bake() => NavMesh.Bake(HouseLayout.NavInput(), GameAgentTypes.Monster);
 
     [Benchmark(Description = "one path query, corner to corner")]
-    public NavPathStatus PathAcrossHouse() => mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(39, 0, 39), path);
+    public NavPathStatus PathAcrossHouse() => _mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(39, 0, 39), _path);
 
     [Benchmark(Description = "one path query between random points (50 pairs in turn)")]
     public NavPathStatus PathBetweenRandomPoints()
     {
-        pair = (pair + 1) % starts.Length;
-        return mesh.CalculatePath(starts[pair], starts[(pair * 7 + 3) % starts.Length], path);
+        _pair = (_pair + 1) % _starts.Length;
+        return _mesh.CalculatePath(_starts[_pair], _starts[(_pair * 7 + 3) % _starts.Length], _path);
     }
 
     [Benchmark(Description = "50 agents re-path to a moving target (one frame)")]
     public float FiftyAgentsRepath()
     {
         float sum = 0f;
-        repathFrame++;
-        var target = new Vector3(20f + MathF.Sin(repathFrame * 0.1f) * 3f, 0f, 20f);
-        for (int i = 0; i < starts.Length; i++)
+        _repathFrame++;
+        var target = new Vector3(20f + MathF.Sin(_repathFrame * 0.1f) * 3f, 0f, 20f);
+        for (int i = 0; i < _starts.Length; i++)
         {
-            mesh.CalculatePath(starts[i], target, path);
-            sum += path.Length;
+            _mesh.CalculatePath(_starts[i], target, _path);
+            sum += _path.Length;
         }
 
         return sum;
     }
 
-    private HouseWorld? house;
-    private int frame;
+    private HouseWorld? _house;
+    private int _frame;
 
     [GlobalSetup(Target = nameof(FiftyAgentsFullFrame))]
     public void SetupWorld()
     {
         Setup();
-        house = new HouseWorld(monsters: 50, looseBodies: 20);
+        _house = new HouseWorld(monsters: 50, looseBodies: 20);
     }
 
     [GlobalCleanup(Target = nameof(FiftyAgentsFullFrame))]
-    public void CleanupWorld() => house?.Dispose();
+    public void CleanupWorld() => _house?.Dispose();
 
     [Benchmark(Description = "one world frame: 50 agents re-path to a moving target, walk, physics")]
     public int FiftyAgentsFullFrame()
     {
-        frame++;
-        var target = new Vector3(20f + MathF.Sin(frame * 0.1f) * 4f, 0f, 20f + MathF.Cos(frame * 0.1f) * 2f);
-        foreach (NavMeshAgent agent in house!.Agents)
+        _frame++;
+        var target = new Vector3(20f + MathF.Sin(_frame * 0.1f) * 4f, 0f, 20f + MathF.Cos(_frame * 0.1f) * 2f);
+        foreach (NavMeshAgent agent in _house!.Agents)
         {
             agent.SetDestination(target);
         }
 
-        house.World.Step(1f / 50f);
-        return frame;
+        _house.World.Step(1f / 50f);
+        return _frame;
     }
 
     [Benchmark(Description = "switch a carving door on and off")]
     public int CarveToggle()
     {
-        NavCarving c = mesh.AddCarving(HouseLayout.Box(19.4f, 0, 3.5f, 20.6f, 2.2f, 4.7f));
-        mesh.RemoveCarving(c);
-        return mesh.Version;
+        NavCarving c = _mesh.AddCarving(HouseLayout.Box(19.4f, 0, 3.5f, 20.6f, 2.2f, 4.7f));
+        _mesh.RemoveCarving(c);
+        return _mesh.Version;
     }
 }

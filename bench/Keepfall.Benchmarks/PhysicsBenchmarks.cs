@@ -9,43 +9,43 @@ namespace Keepfall.Benchmarks;
 [MedianColumn]
 public class PhysicsBenchmarks
 {
-    private HouseWorld house = null!;
-    private int frame;
+    private HouseWorld _house = null!;
+    private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        house = new HouseWorld(monsters: 50, looseBodies: 20);
-        Console.WriteLine($"// house world: {house.Physics.Colliders.Count} colliders");
+        _house = new HouseWorld(monsters: 50, looseBodies: 20);
+        Console.WriteLine($"// house world: {_house.Physics.Colliders.Count} colliders");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => house.Dispose();
+    public void Cleanup() => _house.Dispose();
 
     [Benchmark(Description = "one ray cast, 12 units across rooms")]
     public bool RayAcrossRooms() =>
-        house.Physics.Raycast(new Vector3(3, 1.5f, 4), Vector3.Normalize(new Vector3(1, 0, 0.7f)), out _, 12f,
+        _house.Physics.Raycast(new Vector3(3, 1.5f, 4), Vector3.Normalize(new Vector3(1, 0, 0.7f)), out _, 12f,
             LayerMask.DefaultRaycastLayers);
 
     [Benchmark(Description = "one tap ray cast, 3 units")]
     public bool TapRay() =>
-        house.Physics.Raycast(new Vector3(3, 1.5f, 4), -Vector3.UnitZ, out _, 3f, LayerMask.DefaultRaycastLayers);
+        _house.Physics.Raycast(new Vector3(3, 1.5f, 4), -Vector3.UnitZ, out _, 3f, LayerMask.DefaultRaycastLayers);
 
     [Benchmark(Description = "one ray cast starting inside a collider (the hero's ground probe), 0.8 units down")]
     public bool GroundProbe() =>
-        house.Physics.Raycast(new Vector3(3, 0.6f, 4), -Vector3.UnitY, out _, 0.8f, LayerMask.DefaultRaycastLayers);
+        _house.Physics.Raycast(new Vector3(3, 0.6f, 4), -Vector3.UnitY, out _, 0.8f, LayerMask.DefaultRaycastLayers);
 
     [Benchmark(Description = "one physics step: 50 moving monsters, 20 dynamic bodies, 30 volumes")]
     public int PhysicsStep()
     {
-        frame++;
-        float s = MathF.Sin(frame * 0.05f) * 0.02f;
-        foreach (var agent in house.Agents)
+        _frame++;
+        float s = MathF.Sin(_frame * 0.05f) * 0.02f;
+        foreach (var agent in _house.Agents)
         {
             agent.Transform.Position += new Vector3(s, 0f, -s);
         }
 
-        house.Physics.OnFixedStep(0.02f);
-        return frame;
+        _house.Physics.OnFixedStep(0.02f);
+        return _frame;
     }
 }

@@ -1,7 +1,6 @@
 using Keepfall.Content.Scenes;
-using Keepfall.Content.Scripting;
 using Keepfall.Engine;
-using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Content;
 
@@ -17,19 +16,9 @@ public static class KeepfallContent
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        GameLayers.Register();
         SceneMain.Register(world);
         FinishScene.Register(world);
         House.HouseScene.Register(world);
-    }
-
-    /// <summary>The game's script commands, which replace the pending ones of the same names.</summary>
-    public static void RegisterScriptCommands(ScriptCommandRegistry registry)
-    {
-        ArgumentNullException.ThrowIfNull(registry);
-        registry.Register(new NewGameCommand());
-        registry.Register(new ContinueCommand());
-        registry.Register(new SurvivalCommand());
-        registry.Register(new BackToMenuCommand());
-        foreach (var command in StoryExpectations.All()) registry.Register(command);
     }
 }

@@ -28,7 +28,7 @@ public sealed class RaylibHost : IDisposable
     private readonly InputPump _input = new(new RaylibRawInput());
     private readonly FrameOverlay _overlay = new();
     private readonly DebugView _debugView = new();
-    private readonly SoundBank _bank = new();
+    private readonly SoundBank _bank;
     private readonly Stopwatch _clock = new();
     private readonly List<string> _screenshots = new();
     private SceneRenderer? _renderer;
@@ -46,6 +46,7 @@ public sealed class RaylibHost : IDisposable
     {
         _world = world;
         _options = options;
+        _bank = new SoundBank(options.Sounds);
     }
 
     public World World => _world;

@@ -1,3 +1,5 @@
+using Keepfall.Engine.Audio.Synthesis;
+
 namespace Keepfall.Engine.Raylib;
 
 /// <summary>How <see cref="RaylibHost.Run"/> opens and drives the window.</summary>
@@ -58,6 +60,9 @@ public sealed class RaylibOptions
 
     /// <summary>Opens the audio device (off for tests and benchmarks).</summary>
     public bool Audio { get; set; } = true;
+
+    /// <summary>The recipes of the game's numbered sounds and music (none: everything is silent).</summary>
+    public ISoundLibrary Sounds { get; set; } = EmptySoundLibrary.Instance;
 
     /// <summary>Opens the window hidden (benchmarks and tests that only read pixels).</summary>
     public bool Hidden { get; set; }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Keepfall.Content;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Engine.Hosting.Scripting.Commands;
+using Keepfall.Scripting;
 
 namespace Keepfall;
 
@@ -19,12 +21,14 @@ public static class KeepfallGame
         FirstScene = KeepfallContent.FirstScene,
     };
 
-    /// <summary>Every command a script may use: the engine's, then the game's (which replace pending ones of the same name).</summary>
+    /// <summary>
+    /// Every command a script may use: the engine's, then the game's, and screenshot, which only the window provides
+    /// (a window run registers the real one over it).
+    /// </summary>
     public static ScriptCommandRegistry ScriptCommands()
     {
-        var registry = ScriptCommandRegistry.CreateStandard();
-        KeepfallContent.RegisterScriptCommands(registry);
-        foreach (var command in Content.Scripting.HeroCommands.All()) registry.Register(command);
+        var registry = GameScriptCommands.CreateRegistry();
+        registry.Register(new PendingCommand("screenshot", "screenshot FILE", "(window only) write a picture of the current frame", a => a.Rest("FILE")));
         return registry;
     }
 }

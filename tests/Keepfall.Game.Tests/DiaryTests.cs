@@ -1,6 +1,6 @@
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Inventory;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests;
 

@@ -1,6 +1,5 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -10,14 +9,12 @@ public sealed class EventBusTests : IDisposable
 
     public EventBusTests()
     {
-        GameStatics.Reset();
         _world = new World(new WorldOptions { SystemLanguage = "en" }) { RethrowExceptions = true };
         new GameObject(_world, "Bus").AddComponent<EventManager>();
     }
 
     public void Dispose()
     {
-        GameStatics.Reset();
         _world.Dispose();
     }
 
@@ -99,7 +96,6 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void Without_a_manager_the_error_is_logged_and_nothing_happens()
     {
-        GameStatics.Reset();
         using var bare = new World(new WorldOptions { SystemLanguage = "en" });
         bool called = false;
         EventManager.StartListening("x", (_, _) => called = true);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Core;
-using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -85,11 +84,9 @@ public sealed class GameSettingsTests
     [Fact]
     public void The_screen_scale_is_taken_from_the_window_on_creation()
     {
-        GameStatics.Reset();
         using var world = new World(new WorldOptions { ScreenSize = new Vector2(2560, 1080), SystemLanguage = "en" });
         var s = new GameObject(world, "S").AddComponent<GameSettings>();
         Assert.Equal(0.53333336f, s.screenK, 5);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -165,7 +162,7 @@ public sealed class GameSettingsTests
     public void The_persistent_root_keeps_its_first_copy_across_loads()
     {
         using var g = new GameWorld();
-        var second = Content.TestScenes.GameCoreTestRoot.Build(g.World);
+        var second = Keepfall.Testing.TestScenes.GameCoreTestRoot.Build(g.World);
         g.Frames(1);
         Assert.True(second.IsDestroyed);
         g.NewStory(0);

@@ -1,4 +1,3 @@
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Persistence;
@@ -7,7 +6,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
-using Keepfall.Testing;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests;
 
@@ -19,7 +18,6 @@ public sealed class GameWorld : IDisposable
 {
     public GameWorld(IPreferences? prefs = null, bool storyMode = true)
     {
-        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferences();
         // a desktop language the game has no texts for: the menu then stores no language choice at start,
         // so the stores under test are the only writers of the preferences
@@ -129,7 +127,6 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
         World.Dispose();
     }
 }

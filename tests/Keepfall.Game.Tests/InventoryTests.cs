@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine.Persistence;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Sound;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 
 namespace Keepfall.Game.Tests;
@@ -64,7 +65,7 @@ public sealed class InventoryTests : IDisposable
         _g.SelectItem(I.otvertka);
         Assert.Equal((int)I.otvertka, Inv.inHandItemInd);
         Assert.True(Cell(0).activeState!.ActiveSelf);
-        Assert.Contains(_g.Sound.Played, p => p.Number == 77);
+        Assert.Contains(_g.Sound.Played, p => p.Number == SoundNumbers.ButtonClick);
         Inv.removeItemFromInventory(I.otvertka);
         Assert.Equal(0, Inv.cellState[0]);
         Assert.Equal(0, Inv.inHandItemInd);

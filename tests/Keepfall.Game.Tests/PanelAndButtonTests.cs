@@ -1,10 +1,10 @@
 using System.Numerics;
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Props;
+using Keepfall.Testing.TestScenes;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 
 namespace Keepfall.Game.Tests;

@@ -1,6 +1,5 @@
 using Keepfall.Engine;
 using Keepfall.Game.Core;
-using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests;
 
@@ -10,7 +9,6 @@ public sealed class PersistenceComponentTests : IDisposable
 
     public PersistenceComponentTests()
     {
-        GameStatics.Reset();
         _world = new World(new WorldOptions { SystemLanguage = "en" }) { RethrowExceptions = true };
         _world.Scenes.Registry.Register("a", w => MakeRoots(w));
         _world.Scenes.Registry.Register("b", w => new GameObject(w, "sceneB"));
@@ -18,7 +16,6 @@ public sealed class PersistenceComponentTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
         _world.Dispose();
     }
 

@@ -1,9 +1,9 @@
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Props;
+using Keepfall.Testing.TestScenes;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 
@@ -75,6 +75,56 @@ public sealed class PressRuleTests : IDisposable
         Assert.Equal(new[] { "state key=1 hint=0", "second key=0 hint=1" }, order);
         Assert.Equal(0, _g.Inventory.inHandItemInd);
         Assert.Equal(1, _g.Prefs.GetInt("hintManagerActionCompleteInd04"));
+    }
+
+    /// <summary>S 1 to 2 with the second state hleb_1 to 3; the 3D rules mark action 4; what the rule gives is key1 or diary page 2.</summary>
+    private static void Configure<TButton>(PressRuleComponent<TButton> r) where TButton : Component, IPressButton
+    {
+        (r.actionID, r.currtState, r.targetState) = (S.doorStete1, 1, 2);
+        (r.needAdditionalAction, r.actionIDAdd, r.targetStateAdd) = (true, S.hleb_1, 3);
+        if (r is AdditionalComponentBasic3d r3) r3.actionComplete = HintManager.ActionEnum.action4;
+    }
+
+    public static TheoryData<string, string[]> RuleOrders => new()
+    {
+        { nameof(ChangeState), new[] { "state key=0 hint=0 diary=0", "second key=0 hint=0 diary=0" } },
+        { nameof(ChangeState3d), new[] { "state key=0 hint=0 diary=0", "second key=0 hint=1 diary=0" } },
+        { nameof(ChangeStateAddItem), new[] { "state key=0 hint=0 diary=0", "second key=1 hint=0 diary=0" } },
+        { nameof(ChangeStateAddItem3d), new[] { "state key=0 hint=0 diary=0", "second key=1 hint=1 diary=0" } },
+        // the diary rules change no second state, even when one is set on them
+        { nameof(ChangeStateAddDiaryItem), new[] { "state key=0 hint=0 diary=0", "after key=0 hint=0 diary=1" } },
+        { nameof(ChangeStateAddDiaryItem3d), new[] { "state key=0 hint=0 diary=0", "after key=0 hint=1 diary=1" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuleOrders))]
+    public void Each_rule_of_both_sets_runs_its_effects_in_its_order(string rule, string[] expected)
+    {
+        var go = _g.World.Build(() =>
+        {
+            var o = new GameObject(_g.World, "rule" + rule);
+            o.AddComponent<Btn2d>();
+            o.AddComponent<Btn3d>();
+            switch (rule)
+            {
+                case nameof(ChangeState): o.AddComponent<ChangeState>(Configure); break;
+                case nameof(ChangeState3d): o.AddComponent<ChangeState3d>(Configure); break;
+                case nameof(ChangeStateAddItem): o.AddComponent<ChangeStateAddItem>(r => { Configure(r); r.itemForAddID = I.key1; }); break;
+                case nameof(ChangeStateAddItem3d): o.AddComponent<ChangeStateAddItem3d>(r => { Configure(r); r.itemForAddID = I.key1; }); break;
+                case nameof(ChangeStateAddDiaryItem): o.AddComponent<ChangeStateAddDiaryItem>(r => { Configure(r); r.diaryItemForAddID = Inventory.Items.diaryItems.instruction2; }); break;
+                case nameof(ChangeStateAddDiaryItem3d): o.AddComponent<ChangeStateAddDiaryItem3d>(r => { Configure(r); r.diaryItemForAddID = Inventory.Items.diaryItems.instruction2; }); break;
+            }
+            return o;
+        });
+        var order = new List<string>();
+        string seen() => $"key={_g.ItemCount(I.key1)} hint={_g.Hints.isActionCompleteList[4]} diary={_g.Diary.items.Count}";
+        EventManager.StartListening("0", (_, _) => order.Add("state " + seen()));
+        EventManager.StartListening("39", (_, _) => order.Add("second " + seen()));
+        go.GetComponent<Btn2d>()!.press();
+        go.GetComponent<Btn3d>()!.press();
+        if (rule.Contains("Diary")) order.Add("after " + seen());
+        Assert.Equal(expected, order);
+        Assert.Equal(2, _g.State(S.doorStete1));
     }
 
     [Fact]
@@ -162,8 +212,9 @@ public sealed class PressRuleTests : IDisposable
     }
 
     [Fact]
-    public void An_exception_in_a_handler_ends_the_press_but_the_scene_actions_still_run()
+    public void An_exception_in_a_handler_ends_the_press_is_reported_and_the_scene_actions_still_run()
     {
+        _g.World.RethrowExceptions = false;
         var go = Prop("broken", o =>
         {
             o.AddComponent<Throwing>();
@@ -174,6 +225,17 @@ public sealed class PressRuleTests : IDisposable
         _g.Tap("broken");
         Assert.Equal(1, executed);
         Assert.Equal(1, _g.State(S.doorStete9));
+        var (context, error) = Assert.Single(_g.World.Errors);
+        Assert.Equal("broken.press", context);
+        Assert.Equal("broken prop", error.Message);
+    }
+
+    [Fact]
+    public void A_world_that_rethrows_surfaces_the_exception_of_a_handler()
+    {
+        Prop("broken", o => o.AddComponent<Throwing>());
+        var e = Assert.ThrowsAny<Exception>(() => _g.Tap("broken"));
+        Assert.Contains("broken prop", e.ToString());
     }
 
     [Fact]

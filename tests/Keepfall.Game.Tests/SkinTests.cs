@@ -1,9 +1,9 @@
 using System.Numerics;
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Game.Core;
 using Keepfall.Game.Props;
+using Keepfall.Testing.TestScenes;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 using S = Keepfall.Game.Core.GameStates.gameStates;
 

@@ -1,4 +1,4 @@
-using Keepfall.Content.TestScenes;
+using Keepfall.Testing.TestScenes;
 using I = Keepfall.Game.Inventory.Items.gameItems;
 
 namespace Keepfall.Game.Tests;

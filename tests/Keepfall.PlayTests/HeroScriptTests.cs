@@ -1,7 +1,7 @@
-using Keepfall.Content.TestScenes;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Inventory;
 using Keepfall.Testing;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.PlayTests;
 
@@ -43,8 +43,6 @@ public sealed class HeroScriptTests
     [Fact]
     public void The_hero_walks_taps_hides_dies_and_wakes_on_the_next_day()
     {
-        // Wardrobe doors number themselves from a counter shared by the whole process; the script names door 0.
-        Keepfall.Game.Hero.HiddenShkafDoorScript.nameInd = 0;
         using var game = TestGame.Start(scene: HeroTestLocation.SceneName, extraContent: HeroTestLocation.Register);
         var result = game.RunScript(Walkthrough, KeepfallGame.ScriptCommands());
         Assert.True(result.Succeeded, result.Message);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Keepfall.Engine;
-using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Core;
 using Keepfall.Game.Desktop;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
@@ -41,7 +42,7 @@ public static class HeroRig
     /// The hero's body for navigation: the capsule's radius and standing height, so every point of its mesh is a
     /// place where the hero can stand. A location that has a hero bakes this mesh beside the monsters' one.
     /// </summary>
-    public static NavMeshAgentType NavAgent { get; } = new(2, "Hero", CapsuleRadius, CapsuleHeight, NavMeshAgentType.Monster.StepHeight);
+    public static NavMeshAgentType NavAgent { get; } = new(2, "Hero", CapsuleRadius, CapsuleHeight, GameAgentTypes.Monster.StepHeight);
 
     /// <summary>The wake-up shot: the view lies on the floor, looks about and rises to the eye.</summary>
     public const float WakeUpShotSeconds = 3f;
@@ -66,7 +67,7 @@ public static class HeroRig
             configureDirector?.Invoke(d);
         });
 
-        var hero = new GameObject(world, HeroScript.HeroObjectName) { Tag = "hero", Layer = Layers.Hero };
+        var hero = new GameObject(world, HeroScript.HeroObjectName) { Tag = "hero", Layer = GameLayers.Hero };
         hero.Transform.Position = spawn;
         var capsule = hero.AddComponent<CapsuleCollider>(c =>
         {

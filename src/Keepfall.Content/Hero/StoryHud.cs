@@ -1,7 +1,7 @@
 using System.Numerics;
+using Keepfall.Content.Scenes;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
-using Keepfall.Content.Scenes;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;

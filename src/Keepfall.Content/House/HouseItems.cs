@@ -14,6 +14,40 @@ public static class HouseItems
         ["arrow"] = "the arrow counter; loaded into the ballistas",
     };
 
+    /// <summary>What each item is, in English (the member names are transliterated; see docs/glossary.md).</summary>
+    public static readonly IReadOnlyDictionary<string, string> Meanings = new Dictionary<string, string>
+    {
+        ["key1"] = "first key",
+        ["noj1"] = "knife",
+        ["detal2"] = "machine part 2",
+        ["detal3"] = "machine part 3",
+        ["otvertka"] = "screwdriver",
+        ["key2"] = "second key",
+        ["antena"] = "antenna",
+        ["batareyka"] = "battery",
+        ["richagDoor2"] = "lever of door 2",
+        ["krujkaPust"] = "empty mug",
+        ["krujkaPoln"] = "full mug",
+        ["key3"] = "third key",
+        ["gaechniuKluch"] = "spanner",
+        ["kran"] = "tap",
+        ["kulon1"] = "first pendant",
+        ["kulon2"] = "second pendant",
+        ["detKrug"] = "circle piece",
+        ["detTreug"] = "triangle piece",
+        ["detKvadrat"] = "square piece",
+        ["detZvezda"] = "star piece",
+        ["kirka"] = "pickaxe",
+        ["fomka"] = "crowbar",
+        ["skull"] = "skull",
+        ["arrow"] = "arrow",
+        ["key4"] = "fourth key",
+    };
+
+    /// <summary>What the item is; an item without a meaning is a fault of this table.</summary>
+    public static string Meaning(string item) =>
+        Meanings.TryGetValue(item, out var meaning) ? meaning : throw new KeyNotFoundException($"No meaning given for the item {item}.");
+
     public static int Kind(string item) => (int)Member(item);
 
     /// <summary>The catalogue member of an item named in the plan.</summary>

@@ -94,8 +94,8 @@ public static class HousePlanReport
     private static void Items(StringBuilder sb)
     {
         sb.AppendLine("### Items").AppendLine();
-        sb.AppendLine("| Kind | Item | Where it lies (tap name, room) | Used by |");
-        sb.AppendLine("|---|---|---|---|");
+        sb.AppendLine("| Kind | Item | Meaning | Where it lies (tap name, room) | Used by |");
+        sb.AppendLine("|---|---|---|---|---|");
         var rules = (from p in HousePlan.Props from r in p.Rules select (p, r)).ToList();
         foreach (var item in HouseItems.Items)
         {
@@ -103,7 +103,7 @@ public static class HousePlanReport
                 ? why
                 : string.Join(", ", rules.Where(x => x.r.Add.Contains(item)).Select(x => $"`{x.p.Name}` in `{x.p.Room}` (action {x.r.Action})"));
             string used = string.Join(", ", rules.Where(x => x.r.Use.Contains(item)).Select(x => $"`{x.p.Name}` (action {x.r.Action})"));
-            sb.AppendLine($"| {HouseItems.Kind(item)} | `{item}` | {from} | {(used.Length == 0 ? "–" : used)} |");
+            sb.AppendLine($"| {HouseItems.Kind(item)} | `{item}` | {HouseItems.Meaning(item)} | {from} | {(used.Length == 0 ? "–" : used)} |");
         }
         sb.AppendLine();
     }

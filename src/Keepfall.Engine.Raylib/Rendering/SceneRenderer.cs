@@ -2,11 +2,11 @@ using System.Numerics;
 using Keepfall.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using BoundingBox = Keepfall.Engine.Rendering.BoundingBox;
 using EngineCamera = Keepfall.Engine.Rendering.Camera;
 using EngineMaterial = Keepfall.Engine.Rendering.Material;
 using EngineMesh = Keepfall.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
-using BoundingBox = Keepfall.Engine.Rendering.BoundingBox;
 
 namespace Keepfall.Engine.Raylib.Rendering;
 

@@ -22,7 +22,7 @@ public interface ISoundKit
     /// <summary>Plays numbered sound <paramref name="number"/>; a positional sound fades with distance from the listener.</summary>
     SoundHandle Play(int number, float volume = 1f, bool loop = false, Vector3? position = null);
 
-    /// <summary>Starts a music track by name ("menu", "hunt1", "hunt2", "finish"), replacing the current one.</summary>
+    /// <summary>Starts a music track by name (one of the sound library's tracks), replacing the current one.</summary>
     SoundHandle PlayMusic(string track, float volume = 1f, bool loop = true);
 
     /// <summary>Called once a frame by the world.</summary>

@@ -107,8 +107,9 @@ public sealed partial class World
 
     private void Call(Component c, string moment, Action<Component> call)
     {
-        var previous = s_current;
-        s_current = this;
+        var previous = s_current.Value;
+        if (previous != this) SetCurrent(this);
+        int changes = s_currentChanges;
         try
         {
             call(c);
@@ -119,7 +120,7 @@ public sealed partial class World
         }
         finally
         {
-            s_current = previous ?? this;
+            if (previous != this || s_currentChanges != changes) SetCurrent(previous ?? this);
         }
     }
 

@@ -29,8 +29,8 @@ public sealed partial class World
     public void Step(float realDeltaSeconds, Action? render = null)
     {
         if (InStep) throw new InvalidOperationException("World.Step is not re-entrant.");
-        var previous = s_current;
-        s_current = this;
+        var previous = s_current.Value;
+        SetCurrent(this);
         InStep = true;
         try
         {
@@ -80,7 +80,7 @@ public sealed partial class World
         finally
         {
             InStep = false;
-            s_current = previous ?? this;
+            SetCurrent(previous ?? this);
         }
     }
 

@@ -33,11 +33,18 @@ public sealed class WorldOptions
 
 /// <summary>
 /// The engine instance: the scene objects, the clock, input, sound, resources, scenes and the frame loop.
-/// One world is current per thread (<see cref="Current"/>); it becomes current when created and while it steps.
+/// One world is current per thread and asynchronous flow (<see cref="Current"/>); it becomes current when created
+/// and while it steps, so worlds can run side by side on different threads.
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    [ThreadStatic] private static World? s_current;
+    // Per asynchronous flow: a test that awaits and resumes on another thread keeps its world, and a thread
+    // started from a world's thread starts with that world current.
+    private static readonly AsyncLocal<World?> s_current = new();
+
+    // This thread's count of changes of the current world: a component call that finds it unchanged knows the
+    // current world is still the one it set, without reading the flow's value again.
+    [ThreadStatic] private static int s_currentChanges;
 
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<GameObject> _keptRoots = new();
@@ -69,14 +76,20 @@ public sealed partial class World : IDisposable
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
-        s_current = this;
+        SetCurrent(this);
     }
 
-    /// <summary>The world of this thread, or null.</summary>
-    public static World? Current => s_current;
+    /// <summary>The world of this thread and asynchronous flow, or null.</summary>
+    public static World? Current => s_current.Value;
 
-    /// <summary>Makes this world the current one of the calling thread.</summary>
-    public void MakeCurrent() => s_current = this;
+    /// <summary>Makes this world the current one of the calling thread and asynchronous flow.</summary>
+    public void MakeCurrent() => SetCurrent(this);
+
+    private static void SetCurrent(World? world)
+    {
+        s_current.Value = world;
+        s_currentChanges++;
+    }
 
     public Clock Time { get; } = new();
 
@@ -160,7 +173,7 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         foreach (var s in _systems.ToArray()) (s as IDisposable)?.Dispose();
-        if (s_current == this) s_current = null;
+        if (s_current.Value == this) SetCurrent(null);
         Log.Dispose();
         Web.Dispose();
     }

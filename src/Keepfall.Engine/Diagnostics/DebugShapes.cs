@@ -10,11 +10,11 @@ namespace Keepfall.Engine.Diagnostics;
 /// </summary>
 public sealed class DebugShapes
 {
-    private readonly List<DebugShape> items = new();
+    private readonly List<DebugShape> _items = new();
 
-    public IReadOnlyList<DebugShape> Items => items;
+    public IReadOnlyList<DebugShape> Items => _items;
 
-    public int Count => items.Count;
+    public int Count => _items.Count;
 
     /// <summary>What the debug view shows.</summary>
     public bool ShowColliders { get; set; } = true;
@@ -33,7 +33,7 @@ public sealed class DebugShapes
     /// </summary>
     public void Capture(World world)
     {
-        items.Clear();
+        _items.Clear();
         if (ShowColliders && world.GetSystem<PhysicsWorld>() is { } physics)
         {
             physics.Describe(this);
@@ -54,10 +54,10 @@ public sealed class DebugShapes
         }
     }
 
-    public void Clear() => items.Clear();
+    public void Clear() => _items.Clear();
 
     public void AddLine(Vector3 a, Vector3 b, DebugColor color) =>
-        items.Add(new DebugShape(DebugShapeKind.Line, a, b, Vector3.Zero, Quaternion.Identity, 0f, color));
+        _items.Add(new DebugShape(DebugShapeKind.Line, a, b, Vector3.Zero, Quaternion.Identity, 0f, color));
 
     /// <summary>Adds consecutive lines through the points.</summary>
     public void AddPolyline(IReadOnlyList<Vector3> points, DebugColor color)
@@ -69,15 +69,15 @@ public sealed class DebugShapes
     }
 
     public void AddBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, DebugColor color) =>
-        items.Add(new DebugShape(DebugShapeKind.Box, center, center, halfExtents, rotation, 0f, color));
+        _items.Add(new DebugShape(DebugShapeKind.Box, center, center, halfExtents, rotation, 0f, color));
 
     public void AddSphere(Vector3 center, float radius, DebugColor color) =>
-        items.Add(new DebugShape(DebugShapeKind.Sphere, center, center, Vector3.Zero, Quaternion.Identity, radius, color));
+        _items.Add(new DebugShape(DebugShapeKind.Sphere, center, center, Vector3.Zero, Quaternion.Identity, radius, color));
 
     public void AddCapsule(Vector3 a, Vector3 b, float radius, DebugColor color) =>
-        items.Add(new DebugShape(DebugShapeKind.Capsule, a, b, Vector3.Zero, Quaternion.Identity, radius, color));
+        _items.Add(new DebugShape(DebugShapeKind.Capsule, a, b, Vector3.Zero, Quaternion.Identity, radius, color));
 
     /// <summary>A flat rectangle between two corners at the height of <paramref name="min"/>.</summary>
     public void AddFloorRect(Vector3 min, Vector3 max, DebugColor color) =>
-        items.Add(new DebugShape(DebugShapeKind.FloorRect, min, max, Vector3.Zero, Quaternion.Identity, 0f, color));
+        _items.Add(new DebugShape(DebugShapeKind.FloorRect, min, max, Vector3.Zero, Quaternion.Identity, 0f, color));
 }

@@ -4,16 +4,16 @@ namespace Keepfall.Engine.Navigation;
 
 public sealed partial class NavMesh
 {
-    private int[] nodeStamp = Array.Empty<int>();
-    private float[] nodeG = Array.Empty<float>();
-    private int[] nodeParent = Array.Empty<int>();
-    private int[] nodePortal = Array.Empty<int>();
-    private Vector3[] nodePos = Array.Empty<Vector3>();
-    private bool[] nodeClosed = Array.Empty<bool>();
-    private int stamp;
-    private readonly PriorityQueue<int, float> open = new();
-    private readonly List<(Vector3 Left, Vector3 Right)> portalScratch = new();
-    private readonly List<int> chainScratch = new();
+    private int[] _nodeStamp = Array.Empty<int>();
+    private float[] _nodeG = Array.Empty<float>();
+    private int[] _nodeParent = Array.Empty<int>();
+    private int[] _nodePortal = Array.Empty<int>();
+    private Vector3[] _nodePos = Array.Empty<Vector3>();
+    private bool[] _nodeClosed = Array.Empty<bool>();
+    private int _stamp;
+    private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<(Vector3 Left, Vector3 Right)> _portalScratch = new();
+    private readonly List<int> _chainScratch = new();
 
     /// <summary>How far (horizontally) from the mesh a path's start may lie and still count as on it.</summary>
     public float LocateRadius { get; set; } = 0.6f;
@@ -37,22 +37,22 @@ public sealed partial class NavMesh
     {
         onMesh = point;
         distance = float.PositiveInfinity;
-        if (spanY.Length == 0)
+        if (_spanY.Length == 0)
         {
             return -1;
         }
 
-        int cx = (int)MathF.Floor((point.X - ox) / cs), cz = (int)MathF.Floor((point.Z - oz) / cs);
-        if (floorBelowFirst && cx >= 0 && cz >= 0 && cx < w && cz < h)
+        int cx = (int)MathF.Floor((point.X - _ox) / _cs), cz = (int)MathF.Floor((point.Z - _oz) / _cs);
+        if (floorBelowFirst && cx >= 0 && cz >= 0 && cx < _w && cz < _h)
         {
             // The common case for agents and targets: the cell right under the point is walkable.
-            int c0 = cz * w + cx;
+            int c0 = cz * _w + cx;
             int found = -1;
             float bestDy = float.MaxValue;
-            for (int s = colStart[c0]; s < colStart[c0 + 1]; s++)
+            for (int s = _colStart[c0]; s < _colStart[c0 + 1]; s++)
             {
-                float dy = point.Y - spanY[s];
-                if (dy >= below && dy <= above && dy >= 0f && Walkable(s) && spanRect[s] >= 0 && dy < bestDy)
+                float dy = point.Y - _spanY[s];
+                if (dy >= below && dy <= above && dy >= 0f && Walkable(s) && _spanRect[s] >= 0 && dy < bestDy)
                 {
                     bestDy = dy;
                     found = s;
@@ -61,38 +61,38 @@ public sealed partial class NavMesh
 
             if (found >= 0)
             {
-                onMesh = new Vector3(point.X, spanY[found], point.Z);
+                onMesh = new Vector3(point.X, _spanY[found], point.Z);
                 distance = bestDy;
                 return found;
             }
         }
 
-        int reach = (int)MathF.Ceiling(radius / cs);
-        int x0 = Math.Max(0, cx - reach), x1 = Math.Min(w - 1, cx + reach);
-        int z0 = Math.Max(0, cz - reach), z1 = Math.Min(h - 1, cz + reach);
+        int reach = (int)MathF.Ceiling(radius / _cs);
+        int x0 = Math.Max(0, cx - reach), x1 = Math.Min(_w - 1, cx + reach);
+        int z0 = Math.Max(0, cz - reach), z1 = Math.Min(_h - 1, cz + reach);
         int best = -1;
         for (int z = z0; z <= z1; z++)
         {
             for (int x = x0; x <= x1; x++)
             {
-                int c = z * w + x;
-                if (colCount[c] == 0)
+                int c = z * _w + x;
+                if (_colCount[c] == 0)
                 {
                     continue;
                 }
 
-                float px = Math.Clamp(point.X, ox + x * cs, ox + (x + 1) * cs);
-                float pz = Math.Clamp(point.Z, oz + z * cs, oz + (z + 1) * cs);
+                float px = Math.Clamp(point.X, _ox + x * _cs, _ox + (x + 1) * _cs);
+                float pz = Math.Clamp(point.Z, _oz + z * _cs, _oz + (z + 1) * _cs);
                 float hd2 = (px - point.X) * (px - point.X) + (pz - point.Z) * (pz - point.Z);
                 if (hd2 > radius * radius)
                 {
                     continue;
                 }
 
-                for (int s = colStart[c]; s < colStart[c + 1]; s++)
+                for (int s = _colStart[c]; s < _colStart[c + 1]; s++)
                 {
-                    float dy = point.Y - spanY[s];
-                    if (dy < below || dy > above || !Walkable(s) || spanRect[s] < 0)
+                    float dy = point.Y - _spanY[s];
+                    if (dy < below || dy > above || !Walkable(s) || _spanRect[s] < 0)
                     {
                         continue;
                     }
@@ -102,7 +102,7 @@ public sealed partial class NavMesh
                     {
                         distance = d;
                         best = s;
-                        onMesh = new Vector3(px, spanY[s], pz);
+                        onMesh = new Vector3(px, _spanY[s], pz);
                     }
                 }
             }
@@ -114,7 +114,7 @@ public sealed partial class NavMesh
     /// <summary>The floor height under a point on the mesh (searching a little around it), or null off the mesh.</summary>
     public float? FloorHeight(Vector3 point)
     {
-        int s = FindNearest(point, cs * 1.5f, -AgentType.StepHeight - 0.1f, AgentType.Height, out Vector3 p, out _, true);
+        int s = FindNearest(point, _cs * 1.5f, -AgentType.StepHeight - 0.1f, AgentType.Height, out Vector3 p, out _, true);
         return s < 0 ? null : p.Y;
     }
 
@@ -139,8 +139,8 @@ public sealed partial class NavMesh
             return NavPathStatus.Invalid;
         }
 
-        int startRect = spanRect[startSpan];
-        int goalRect = goalSpan >= 0 ? spanRect[goalSpan] : -1;
+        int startRect = _spanRect[startSpan];
+        int goalRect = goalSpan >= 0 ? _spanRect[goalSpan] : -1;
         Vector3 target = goalSpan >= 0 ? goal : to;
         int reached = Search(startRect, start, goalRect, target, out int nearest, out Vector3 nearestPoint);
         NavPathStatus status;
@@ -169,38 +169,38 @@ public sealed partial class NavMesh
     private int Search(int startRect, Vector3 start, int goalRect, Vector3 goal, out int nearest, out Vector3 nearestPoint)
     {
         nearestPoint = goal;
-        int n = rects.Count;
-        if (nodeStamp.Length < n)
+        int n = _rects.Count;
+        if (_nodeStamp.Length < n)
         {
-            int size = Math.Max(n, nodeStamp.Length * 2);
-            nodeStamp = new int[size];
-            nodeG = new float[size];
-            nodeParent = new int[size];
-            nodePortal = new int[size];
-            nodePos = new Vector3[size];
-            nodeClosed = new bool[size];
-            stamp = 0;
+            int size = Math.Max(n, _nodeStamp.Length * 2);
+            _nodeStamp = new int[size];
+            _nodeG = new float[size];
+            _nodeParent = new int[size];
+            _nodePortal = new int[size];
+            _nodePos = new Vector3[size];
+            _nodeClosed = new bool[size];
+            _stamp = 0;
         }
 
-        stamp++;
-        open.Clear();
-        nodeStamp[startRect] = stamp;
-        nodeG[startRect] = 0f;
-        nodeParent[startRect] = -1;
-        nodePortal[startRect] = -1;
-        nodePos[startRect] = start;
-        nodeClosed[startRect] = false;
-        open.Enqueue(startRect, Vector3.Distance(start, goal));
+        _stamp++;
+        _open.Clear();
+        _nodeStamp[startRect] = _stamp;
+        _nodeG[startRect] = 0f;
+        _nodeParent[startRect] = -1;
+        _nodePortal[startRect] = -1;
+        _nodePos[startRect] = start;
+        _nodeClosed[startRect] = false;
+        _open.Enqueue(startRect, Vector3.Distance(start, goal));
         nearest = startRect;
         float nearestDist = RectDistance(startRect, goal);
-        while (open.TryDequeue(out int cur, out _))
+        while (_open.TryDequeue(out int cur, out _))
         {
-            if (nodeClosed[cur])
+            if (_nodeClosed[cur])
             {
                 continue;
             }
 
-            nodeClosed[cur] = true;
+            _nodeClosed[cur] = true;
             if (cur == goalRect)
             {
                 return cur;
@@ -213,26 +213,26 @@ public sealed partial class NavMesh
                 nearest = cur;
             }
 
-            Vector3 pos = nodePos[cur];
-            List<NavPortal> portals = rects[cur].Portals;
+            Vector3 pos = _nodePos[cur];
+            List<NavPortal> portals = _rects[cur].Portals;
             for (int i = 0; i < portals.Count; i++)
             {
                 NavPortal p = portals[i];
                 int nb = p.To;
                 Vector3 entry = ClosestOnSegment(p.A, p.B, pos);
-                float g = nodeG[cur] + Vector3.Distance(pos, entry);
-                if (nodeStamp[nb] == stamp && (nodeClosed[nb] || nodeG[nb] <= g))
+                float g = _nodeG[cur] + Vector3.Distance(pos, entry);
+                if (_nodeStamp[nb] == _stamp && (_nodeClosed[nb] || _nodeG[nb] <= g))
                 {
                     continue;
                 }
 
-                nodeStamp[nb] = stamp;
-                nodeClosed[nb] = false;
-                nodeG[nb] = g;
-                nodeParent[nb] = cur;
-                nodePortal[nb] = i;
-                nodePos[nb] = entry;
-                open.Enqueue(nb, g + Vector3.Distance(entry, goal));
+                _nodeStamp[nb] = _stamp;
+                _nodeClosed[nb] = false;
+                _nodeG[nb] = g;
+                _nodeParent[nb] = cur;
+                _nodePortal[nb] = i;
+                _nodePos[nb] = entry;
+                _open.Enqueue(nb, g + Vector3.Distance(entry, goal));
             }
         }
 
@@ -242,32 +242,32 @@ public sealed partial class NavMesh
 
     private void BuildPortals(int endRect, Vector3 start, Vector3 end)
     {
-        chainScratch.Clear();
-        for (int r = endRect; r >= 0; r = nodeParent[r])
+        _chainScratch.Clear();
+        for (int r = endRect; r >= 0; r = _nodeParent[r])
         {
-            chainScratch.Add(r);
+            _chainScratch.Add(r);
         }
 
-        chainScratch.Reverse();
-        portalScratch.Clear();
-        portalScratch.Add((start, start));
-        for (int i = 1; i < chainScratch.Count; i++)
+        _chainScratch.Reverse();
+        _portalScratch.Clear();
+        _portalScratch.Add((start, start));
+        for (int i = 1; i < _chainScratch.Count; i++)
         {
-            int from = chainScratch[i - 1];
-            NavPortal p = rects[from].Portals[nodePortal[chainScratch[i]]];
-            NavRect fr = rects[from];
-            Vector3 c = new(ox + (fr.X0 + fr.X1) * 0.5f * cs, 0f, oz + (fr.Z0 + fr.Z1) * 0.5f * cs);
+            int from = _chainScratch[i - 1];
+            NavPortal p = _rects[from].Portals[_nodePortal[_chainScratch[i]]];
+            NavRect fr = _rects[from];
+            Vector3 c = new(_ox + (fr.X0 + fr.X1) * 0.5f * _cs, 0f, _oz + (fr.Z0 + fr.Z1) * 0.5f * _cs);
             if (TriArea2(c, p.A, p.B) < 0f)
             {
-                portalScratch.Add((p.B, p.A));
+                _portalScratch.Add((p.B, p.A));
             }
             else
             {
-                portalScratch.Add((p.A, p.B));
+                _portalScratch.Add((p.A, p.B));
             }
         }
 
-        portalScratch.Add((end, end));
+        _portalScratch.Add((end, end));
     }
 
     /// <summary>Pulls the string through the portals (left/right pairs) from start to end.</summary>
@@ -276,9 +276,9 @@ public sealed partial class NavMesh
         corners.Add(start);
         Vector3 apex = start, left = start, right = start;
         int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        for (int i = 1; i < portalScratch.Count; i++)
+        for (int i = 1; i < _portalScratch.Count; i++)
         {
-            (Vector3 l, Vector3 r) = portalScratch[i];
+            (Vector3 l, Vector3 r) = _portalScratch[i];
             if (TriArea2(apex, right, r) <= 0f)
             {
                 if (Same(apex, right) || TriArea2(apex, left, r) > 0f)
@@ -349,34 +349,34 @@ public sealed partial class NavMesh
     /// <summary>Distance from a point to a rectangle (its floor heights taken as a range).</summary>
     private float RectDistance(int id, Vector3 p)
     {
-        NavRect r = rects[id];
-        float dx = MathF.Max(0f, MathF.Max(ox + r.X0 * cs - p.X, p.X - (ox + r.X1 * cs)));
-        float dz = MathF.Max(0f, MathF.Max(oz + r.Z0 * cs - p.Z, p.Z - (oz + r.Z1 * cs)));
+        NavRect r = _rects[id];
+        float dx = MathF.Max(0f, MathF.Max(_ox + r.X0 * _cs - p.X, p.X - (_ox + r.X1 * _cs)));
+        float dz = MathF.Max(0f, MathF.Max(_oz + r.Z0 * _cs - p.Z, p.Z - (_oz + r.Z1 * _cs)));
         float dy = MathF.Max(0f, MathF.Max(r.MinY - p.Y, p.Y - r.MaxY));
         return MathF.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     private Vector3 ClosestPointInRect(int id, Vector3 p)
     {
-        NavRect r = rects[id];
-        float x = Math.Clamp(p.X, ox + r.X0 * cs, ox + r.X1 * cs);
-        float z = Math.Clamp(p.Z, oz + r.Z0 * cs, oz + r.Z1 * cs);
-        int cx = Math.Clamp((int)((x - ox) / cs), r.X0, r.X1 - 1);
-        int cz = Math.Clamp((int)((z - oz) / cs), r.Z0, r.Z1 - 1);
-        int s = SpanOfRect(cz * w + cx, id);
-        float y = s >= 0 ? spanY[s] : r.MinY;
+        NavRect r = _rects[id];
+        float x = Math.Clamp(p.X, _ox + r.X0 * _cs, _ox + r.X1 * _cs);
+        float z = Math.Clamp(p.Z, _oz + r.Z0 * _cs, _oz + r.Z1 * _cs);
+        int cx = Math.Clamp((int)((x - _ox) / _cs), r.X0, r.X1 - 1);
+        int cz = Math.Clamp((int)((z - _oz) / _cs), r.Z0, r.Z1 - 1);
+        int s = SpanOfRect(cz * _w + cx, id);
+        float y = s >= 0 ? _spanY[s] : r.MinY;
         return new Vector3(x, y, z);
     }
 
     /// <summary>The walkable rectangles as (min corner, max corner) boxes at floor height, for drawing.</summary>
     public IEnumerable<(Vector3 Min, Vector3 Max)> WalkableRects()
     {
-        foreach (NavRect r in rects)
+        foreach (NavRect r in _rects)
         {
             if (r.Alive)
             {
-                yield return (new Vector3(ox + r.X0 * cs, r.MinY, oz + r.Z0 * cs),
-                    new Vector3(ox + r.X1 * cs, r.MaxY, oz + r.Z1 * cs));
+                yield return (new Vector3(_ox + r.X0 * _cs, r.MinY, _oz + r.Z0 * _cs),
+                    new Vector3(_ox + r.X1 * _cs, r.MaxY, _oz + r.Z1 * _cs));
             }
         }
     }

@@ -9,16 +9,16 @@ namespace Keepfall.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
-    private readonly NavPath path = new();
-    private int next = 1;
-    private float currentSpeed;
-    private Vector3 velocity;
-    private Vector3? destination;
-    private bool ownPath;
-    private int pathMeshVersion;
-    private NavMesh? pathMesh;
+    private readonly NavPath _path = new();
+    private int _next = 1;
+    private float _currentSpeed;
+    private Vector3 _velocity;
+    private Vector3? _destination;
+    private bool _ownPath;
+    private int _pathMeshVersion;
+    private NavMesh? _pathMesh;
 
-    /// <summary>Which agent type's mesh the agent walks on (0 the monsters, 1 the audibility probe).</summary>
+    /// <summary>Which agent type's mesh the agent walks on (an id the game added with <see cref="NavigationWorld.AddAgentType"/>).</summary>
     public int AgentTypeId { get; set; }
 
     /// <summary>Top speed, units a second.</summary>
@@ -45,22 +45,22 @@ public sealed class NavMeshAgent : Component
     /// <summary>Paths are computed when asked for; an agent never waits for one.</summary>
     public bool PathPending => false;
 
-    public bool HasPath => path.Status != NavPathStatus.Invalid && path.Corners.Count > 0;
+    public bool HasPath => _path.Status != NavPathStatus.Invalid && _path.Corners.Count > 0;
 
-    public NavPath Path => path;
+    public NavPath Path => _path;
 
-    public NavPathStatus PathStatus => path.Status;
+    public NavPathStatus PathStatus => _path.Status;
 
-    public Vector3 Destination => destination ?? Transform.Position;
+    public Vector3 Destination => _destination ?? Transform.Position;
 
     public bool IsStopped { get; set; }
 
-    public Vector3 Velocity => velocity;
+    public Vector3 Velocity => _velocity;
 
     /// <summary>The corner the agent walks towards now.</summary>
-    public Vector3 SteeringTarget => HasPath && next < path.Corners.Count ? path.Corners[next] : Transform.Position;
+    public Vector3 SteeringTarget => HasPath && _next < _path.Corners.Count ? _path.Corners[_next] : Transform.Position;
 
-    internal int NextCornerIndex => next;
+    internal int NextCornerIndex => _next;
 
     public NavMeshAgentType? AgentType => World.GetSystem<NavigationWorld>()?.GetAgentType(AgentTypeId);
 
@@ -80,14 +80,14 @@ public sealed class NavMeshAgent : Component
                 return 0f;
             }
 
-            IReadOnlyList<Vector3> c = path.Corners;
-            if (next >= c.Count)
+            IReadOnlyList<Vector3> c = _path.Corners;
+            if (_next >= c.Count)
             {
                 return 0f;
             }
 
-            float sum = Vector3.Distance(Feet, c[next]);
-            for (int i = next + 1; i < c.Count; i++)
+            float sum = Vector3.Distance(Feet, c[_next]);
+            for (int i = _next + 1; i < c.Count; i++)
             {
                 sum += Vector3.Distance(c[i - 1], c[i]);
             }
@@ -102,8 +102,8 @@ public sealed class NavMeshAgent : Component
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        destination = target;
-        ownPath = true;
+        _destination = target;
+        _ownPath = true;
         return Replan();
     }
 
@@ -123,21 +123,21 @@ public sealed class NavMeshAgent : Component
     /// <summary>Follows a path computed before (a copy is kept). False for an invalid path.</summary>
     public bool SetPath(NavPath newPath)
     {
-        path.Set(newPath.Status, newPath.Corners);
-        next = 1;
-        ownPath = false;
-        destination = path.End;
-        pathMesh = Mesh;
-        pathMeshVersion = pathMesh?.Version ?? 0;
+        _path.Set(newPath.Status, newPath.Corners);
+        _next = 1;
+        _ownPath = false;
+        _destination = _path.End;
+        _pathMesh = Mesh;
+        _pathMeshVersion = _pathMesh?.Version ?? 0;
         return HasPath;
     }
 
     public void ResetPath()
     {
-        path.Clear();
-        destination = null;
-        velocity = Vector3.Zero;
-        currentSpeed = 0f;
+        _path.Clear();
+        _destination = null;
+        _velocity = Vector3.Zero;
+        _currentSpeed = 0f;
     }
 
     public void Stop() => IsStopped = true;
@@ -158,16 +158,16 @@ public sealed class NavMeshAgent : Component
     private bool Replan()
     {
         NavMesh? mesh = Mesh;
-        if (mesh == null || destination == null)
+        if (mesh == null || _destination == null)
         {
-            path.Clear();
+            _path.Clear();
             return false;
         }
 
-        mesh.CalculatePath(Feet, destination.Value, path, towardsOffMeshTarget: true);
-        next = 1;
-        pathMesh = mesh;
-        pathMeshVersion = mesh.Version;
+        mesh.CalculatePath(Feet, _destination.Value, _path, towardsOffMeshTarget: true);
+        _next = 1;
+        _pathMesh = mesh;
+        _pathMeshVersion = mesh.Version;
         return HasPath;
     }
 
@@ -176,31 +176,31 @@ public sealed class NavMeshAgent : Component
     protected internal override void OnDisable()
     {
         World.GetSystem<NavigationWorld>()?.RemoveAgent(this);
-        velocity = Vector3.Zero;
-        currentSpeed = 0f;
+        _velocity = Vector3.Zero;
+        _currentSpeed = 0f;
     }
 
     /// <summary>One frame of walking (called by the navigation after Update).</summary>
     internal void Move(float dt)
     {
         NavMesh? mesh = Mesh;
-        if (mesh != null && ownPath && destination != null && (mesh != pathMesh || mesh.Version != pathMeshVersion))
+        if (mesh != null && _ownPath && _destination != null && (mesh != _pathMesh || mesh.Version != _pathMeshVersion))
         {
             Replan();
         }
 
         if (IsStopped || !HasPath || dt <= 0f)
         {
-            velocity = Vector3.Zero;
-            currentSpeed = IsStopped ? 0f : currentSpeed;
+            _velocity = Vector3.Zero;
+            _currentSpeed = IsStopped ? 0f : _currentSpeed;
             return;
         }
 
         float remaining = RemainingDistance;
-        if (remaining <= StoppingDistance + 1e-4f || next >= path.Corners.Count)
+        if (remaining <= StoppingDistance + 1e-4f || _next >= _path.Corners.Count)
         {
-            velocity = Vector3.Zero;
-            currentSpeed = 0f;
+            _velocity = Vector3.Zero;
+            _currentSpeed = 0f;
             return;
         }
 
@@ -210,22 +210,22 @@ public sealed class NavMeshAgent : Component
             target = MathF.Min(target, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
         }
 
-        currentSpeed = Acceleration > 0f
-            ? (currentSpeed < target ? MathF.Min(target, currentSpeed + Acceleration * dt) : MathF.Max(target, currentSpeed - Acceleration * dt))
+        _currentSpeed = Acceleration > 0f
+            ? (_currentSpeed < target ? MathF.Min(target, _currentSpeed + Acceleration * dt) : MathF.Max(target, _currentSpeed - Acceleration * dt))
             : target;
-        float step = MathF.Min(currentSpeed * dt, remaining - StoppingDistance);
+        float step = MathF.Min(_currentSpeed * dt, remaining - StoppingDistance);
         Vector3 pos = Feet;
         Vector3 start = pos;
-        IReadOnlyList<Vector3> c = path.Corners;
-        while (step > 0f && next < c.Count)
+        IReadOnlyList<Vector3> c = _path.Corners;
+        while (step > 0f && _next < c.Count)
         {
-            Vector3 to = c[next] - pos;
+            Vector3 to = c[_next] - pos;
             float d = to.Length();
             if (d <= step)
             {
-                pos = c[next];
+                pos = c[_next];
                 step -= d;
-                next++;
+                _next++;
             }
             else
             {
@@ -239,11 +239,11 @@ public sealed class NavMeshAgent : Component
             pos.Y = y;
         }
 
-        velocity = (pos - start) / dt;
+        _velocity = (pos - start) / dt;
         Transform.Position = pos + new Vector3(0, BaseOffset, 0);
         if (UpdateRotation)
         {
-            Face(velocity, dt);
+            Face(_velocity, dt);
         }
     }
 

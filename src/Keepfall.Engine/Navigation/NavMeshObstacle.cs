@@ -8,9 +8,9 @@ namespace Keepfall.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshObstacle : Component
 {
-    private Vector3 size = Vector3.One;
-    private Vector3 center;
-    private bool carve = true;
+    private Vector3 _size = Vector3.One;
+    private Vector3 _center;
+    private bool _carve = true;
 
     internal readonly Dictionary<NavMesh, NavCarving> Carvings = new();
     internal int CarvedVersion = -1;
@@ -18,20 +18,20 @@ public sealed class NavMeshObstacle : Component
     /// <summary>Full size of the box in local units.</summary>
     public Vector3 Size
     {
-        get => size;
+        get => _size;
         set
         {
-            size = Vector3.Abs(value);
+            _size = Vector3.Abs(value);
             CarvedVersion = -1;
         }
     }
 
     public Vector3 Center
     {
-        get => center;
+        get => _center;
         set
         {
-            center = value;
+            _center = value;
             CarvedVersion = -1;
         }
     }
@@ -39,15 +39,15 @@ public sealed class NavMeshObstacle : Component
     /// <summary>Whether the obstacle cuts the mesh (on by default). Without carving it does nothing.</summary>
     public bool Carve
     {
-        get => carve;
+        get => _carve;
         set
         {
-            if (carve == value)
+            if (_carve == value)
             {
                 return;
             }
 
-            carve = value;
+            _carve = value;
             if (IsActiveAndEnabled)
             {
                 NavigationWorld nav = NavigationWorld.Of(World);
@@ -61,7 +61,7 @@ public sealed class NavMeshObstacle : Component
     public NavBox WorldBox()
     {
         Transform t = Transform;
-        return new NavBox(t.TransformPoint(center), size * Vector3.Abs(t.LossyScale) * 0.5f, t.Rotation);
+        return new NavBox(t.TransformPoint(_center), _size * Vector3.Abs(t.LossyScale) * 0.5f, t.Rotation);
     }
 
     protected internal override void OnEnable() => NavigationWorld.Of(World).AddObstacle(this);

@@ -6,22 +6,20 @@ namespace Keepfall.Engine.Navigation;
 
 /// <summary>
 /// The navigation of a world: one baked mesh per agent type, the agents that walk on them (moved each
-/// frame after Update) and the obstacles that carve them. The content bakes once its scene is built:
-/// <c>NavigationWorld.Of(world).BakeScene()</c>.
+/// frame after Update) and the obstacles that carve them. The content adds its agent types and bakes once its
+/// scene is built: <c>NavigationWorld.Of(world).BakeScene()</c>.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
-    private readonly World world;
-    private readonly Dictionary<int, NavMeshAgentType> agentTypes = new();
-    private readonly Dictionary<int, NavMesh> meshes = new();
-    private readonly List<NavMeshAgent> agents = new();
-    private readonly List<NavMeshObstacle> obstacles = new();
+    private readonly World _world;
+    private readonly Dictionary<int, NavMeshAgentType> _agentTypes = new();
+    private readonly Dictionary<int, NavMesh> _meshes = new();
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<NavMeshObstacle> _obstacles = new();
 
     private NavigationWorld(World world)
     {
-        this.world = world;
-        AddAgentType(NavMeshAgentType.Monster);
-        AddAgentType(NavMeshAgentType.Probe);
+        _world = world;
     }
 
     public static NavigationWorld Of(World world)
@@ -38,35 +36,35 @@ public sealed class NavigationWorld : IWorldSystem
 
     public NavMeshBuildSettings Settings { get; set; } = NavMeshBuildSettings.Default;
 
-    public IReadOnlyCollection<NavMeshAgentType> AgentTypes => agentTypes.Values;
+    public IReadOnlyCollection<NavMeshAgentType> AgentTypes => _agentTypes.Values;
 
-    public IReadOnlyList<NavMeshAgent> Agents => agents;
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
-    public IReadOnlyList<NavMeshObstacle> Obstacles => obstacles;
+    public IReadOnlyList<NavMeshObstacle> Obstacles => _obstacles;
 
     /// <summary>Adds (or replaces) an agent type; it gets a mesh at the next bake.</summary>
-    public void AddAgentType(NavMeshAgentType type) => agentTypes[type.Id] = type;
+    public void AddAgentType(NavMeshAgentType type) => _agentTypes[type.Id] = type;
 
-    public NavMeshAgentType? GetAgentType(int id) => agentTypes.GetValueOrDefault(id);
+    public NavMeshAgentType? GetAgentType(int id) => _agentTypes.GetValueOrDefault(id);
 
     /// <summary>The mesh of an agent type, or null before a bake.</summary>
-    public NavMesh? GetMesh(int agentTypeId) => meshes.GetValueOrDefault(agentTypeId);
+    public NavMesh? GetMesh(int agentTypeId) => _meshes.GetValueOrDefault(agentTypeId);
 
     /// <summary>Bakes a mesh for every agent type from the given geometry, then carves the enabled obstacles in.</summary>
     public void Bake(NavMeshBuildInput input)
     {
-        foreach (NavMeshObstacle o in obstacles)
+        foreach (NavMeshObstacle o in _obstacles)
         {
             o.Carvings.Clear();
         }
 
-        meshes.Clear();
-        foreach (NavMeshAgentType type in agentTypes.Values)
+        _meshes.Clear();
+        foreach (NavMeshAgentType type in _agentTypes.Values)
         {
-            meshes[type.Id] = NavMesh.Bake(input, type, Settings);
+            _meshes[type.Id] = NavMesh.Bake(input, type, Settings);
         }
 
-        foreach (NavMeshObstacle o in obstacles)
+        foreach (NavMeshObstacle o in _obstacles)
         {
             CarveAll(o);
         }
@@ -80,7 +78,7 @@ public sealed class NavigationWorld : IWorldSystem
     /// </summary>
     public NavMeshBuildInput BakeScene()
     {
-        NavMeshBuildInput input = CollectScene(world);
+        NavMeshBuildInput input = CollectScene(_world);
         Bake(input);
         return input;
     }
@@ -160,19 +158,19 @@ public sealed class NavigationWorld : IWorldSystem
 
     internal void AddAgent(NavMeshAgent agent)
     {
-        if (!agents.Contains(agent))
+        if (!_agents.Contains(agent))
         {
-            agents.Add(agent);
+            _agents.Add(agent);
         }
     }
 
-    internal void RemoveAgent(NavMeshAgent agent) => agents.Remove(agent);
+    internal void RemoveAgent(NavMeshAgent agent) => _agents.Remove(agent);
 
     internal void AddObstacle(NavMeshObstacle obstacle)
     {
-        if (!obstacles.Contains(obstacle))
+        if (!_obstacles.Contains(obstacle))
         {
-            obstacles.Add(obstacle);
+            _obstacles.Add(obstacle);
         }
 
         CarveAll(obstacle);
@@ -180,7 +178,7 @@ public sealed class NavigationWorld : IWorldSystem
 
     internal void RemoveObstacle(NavMeshObstacle obstacle)
     {
-        obstacles.Remove(obstacle);
+        _obstacles.Remove(obstacle);
         foreach (NavCarving carving in obstacle.Carvings.Values)
         {
             carving.Mesh.RemoveCarving(carving);
@@ -198,7 +196,7 @@ public sealed class NavigationWorld : IWorldSystem
         }
 
         NavBox box = obstacle.WorldBox();
-        foreach (NavMesh mesh in meshes.Values)
+        foreach (NavMesh mesh in _meshes.Values)
         {
             if (!obstacle.Carvings.ContainsKey(mesh))
             {
@@ -209,7 +207,7 @@ public sealed class NavigationWorld : IWorldSystem
 
     public void OnAnimate(float deltaTime)
     {
-        foreach (NavMeshObstacle o in obstacles)
+        foreach (NavMeshObstacle o in _obstacles)
         {
             int version = o.Transform.Version;
             if (version != o.CarvedVersion && o.Carve)
@@ -224,9 +222,9 @@ public sealed class NavigationWorld : IWorldSystem
             }
         }
 
-        for (int i = 0; i < agents.Count; i++)
+        for (int i = 0; i < _agents.Count; i++)
         {
-            NavMeshAgent agent = agents[i];
+            NavMeshAgent agent = _agents[i];
             if (agent.IsActiveAndEnabled)
             {
                 agent.Move(deltaTime);
@@ -247,7 +245,7 @@ public sealed class NavigationWorld : IWorldSystem
             }
         }
 
-        foreach (NavMeshAgent agent in agents)
+        foreach (NavMeshAgent agent in _agents)
         {
             if (!paths || !agent.IsActiveAndEnabled)
             {

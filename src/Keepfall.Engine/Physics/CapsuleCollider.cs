@@ -7,16 +7,16 @@ namespace Keepfall.Engine.Physics;
 /// <summary>A capsule: a cylinder with half spheres at both ends, standing along one local axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private float radius = 0.5f;
-    private float height = 2f;
-    private int direction = 1;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private int _direction = 1;
 
     public float Radius
     {
-        get => radius;
+        get => _radius;
         set
         {
-            radius = MathF.Abs(value);
+            _radius = MathF.Abs(value);
             MarkShapeDirty();
         }
     }
@@ -24,10 +24,10 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Full height, the half spheres included.</summary>
     public float Height
     {
-        get => height;
+        get => _height;
         set
         {
-            height = MathF.Abs(value);
+            _height = MathF.Abs(value);
             MarkShapeDirty();
         }
     }
@@ -35,15 +35,15 @@ public sealed class CapsuleCollider : Collider
     /// <summary>The local axis the capsule stands along: 0 X, 1 Y (default), 2 Z.</summary>
     public int Direction
     {
-        get => direction;
+        get => _direction;
         set
         {
-            direction = Math.Clamp(value, 0, 2);
+            _direction = Math.Clamp(value, 0, 2);
             MarkShapeDirty();
         }
     }
 
-    internal override Quaternion ShapeRotation => direction switch
+    internal override Quaternion ShapeRotation => _direction switch
     {
         0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
         2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
@@ -53,10 +53,10 @@ public sealed class CapsuleCollider : Collider
     internal (float Radius, float HalfLength) WorldDimensions(Vector3 scale)
     {
         Vector3 a = Vector3.Abs(scale);
-        float axis = direction switch { 0 => a.X, 2 => a.Z, _ => a.Y };
-        float across = direction switch { 0 => MathF.Max(a.Y, a.Z), 2 => MathF.Max(a.X, a.Y), _ => MathF.Max(a.X, a.Z) };
-        float r = MathF.Max(1e-3f, radius * across);
-        float half = MathF.Max(0f, height * axis * 0.5f - r);
+        float axis = _direction switch { 0 => a.X, 2 => a.Z, _ => a.Y };
+        float across = _direction switch { 0 => MathF.Max(a.Y, a.Z), 2 => MathF.Max(a.X, a.Y), _ => MathF.Max(a.X, a.Z) };
+        float r = MathF.Max(1e-3f, _radius * across);
+        float half = MathF.Max(0f, _height * axis * 0.5f - r);
         return (r, half);
     }
 

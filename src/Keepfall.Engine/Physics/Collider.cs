@@ -9,10 +9,10 @@ namespace Keepfall.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool isTrigger;
-    private Vector3 center;
-    private float friction = 0.2f;
-    private float bounciness;
+    private bool _isTrigger;
+    private Vector3 _center;
+    private float _friction = 0.2f;
+    private float _bounciness;
 
     internal Jitter2.Dynamics.RigidBody? Body;
     internal RigidBodyShape? Shape;
@@ -31,15 +31,15 @@ public abstract class Collider : Component
     /// <summary>A trigger volume reports enter and leave instead of blocking; rays skip it unless asked.</summary>
     public bool IsTrigger
     {
-        get => isTrigger;
+        get => _isTrigger;
         set
         {
-            if (isTrigger == value)
+            if (_isTrigger == value)
             {
                 return;
             }
 
-            isTrigger = value;
+            _isTrigger = value;
             Owner?.Recreate(this);
         }
     }
@@ -47,10 +47,10 @@ public abstract class Collider : Component
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
     {
-        get => center;
+        get => _center;
         set
         {
-            center = value;
+            _center = value;
             ShapeDirty = true;
         }
     }
@@ -58,13 +58,13 @@ public abstract class Collider : Component
     /// <summary>Surface friction; 0 lets bodies slide along it freely.</summary>
     public float Friction
     {
-        get => friction;
+        get => _friction;
         set
         {
-            friction = MathF.Max(0f, value);
+            _friction = MathF.Max(0f, value);
             if (Body != null)
             {
-                Body.Friction = friction;
+                Body.Friction = _friction;
             }
         }
     }
@@ -72,13 +72,13 @@ public abstract class Collider : Component
     /// <summary>Restitution, 0 (no bounce) to 1.</summary>
     public float Bounciness
     {
-        get => bounciness;
+        get => _bounciness;
         set
         {
-            bounciness = Math.Clamp(value, 0f, 1f);
+            _bounciness = Math.Clamp(value, 0f, 1f);
             if (Body != null)
             {
-                Body.Restitution = bounciness;
+                Body.Restitution = _bounciness;
             }
         }
     }
@@ -94,7 +94,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The centre of the shape in world space.</summary>
-    public Vector3 WorldCenter => Transform.TransformPoint(center);
+    public Vector3 WorldCenter => Transform.TransformPoint(_center);
 
     /// <summary>The world-space box around the shape as the physics sees it now.</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds

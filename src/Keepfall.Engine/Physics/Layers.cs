@@ -1,6 +1,9 @@
 namespace Keepfall.Engine.Physics;
 
-/// <summary>The table of named layers (0..31). Every layer name used anywhere lives here.</summary>
+/// <summary>
+/// The table of named layers (0..31): the engine's own layers, and the names a game gives the others with
+/// <see cref="Define"/> when it starts. Masks built from names (<see cref="LayerMask.GetMask"/>) read this table.
+/// </summary>
 public static class Layers
 {
     public const int Default = 0;
@@ -9,27 +12,10 @@ public static class Layers
     public const int Water = 4;
     public const int UI = 5;
 
-    /// <summary>Objects the navigation bake leaves out (door leaves that monsters open, loose props).</summary>
+    /// <summary>Objects the navigation bake leaves out (door leaves that agents open, loose props).</summary>
     public const int IgnoreNavMesh = 8;
 
-    /// <summary>A monster's body collider.</summary>
-    public const int EnemieBody = 9;
-
-    /// <summary>A monster's arrow target collider.</summary>
-    public const int HitEnemie = 10;
-
-    /// <summary>The hero's capsule.</summary>
-    public const int Hero = 11;
-
-    /// <summary>Tappable props.</summary>
-    public const int Props = 12;
-
-    /// <summary>Flying arrows and thrown pick-ups.</summary>
-    public const int Projectiles = 13;
-
-    /// <summary>Trigger volumes of the house (doors, trap activators, call volumes).</summary>
-    public const int Volumes = 14;
-
+    private static readonly Lock Gate = new();
     private static readonly string[] Names = BuildNames();
 
     private static string[] BuildNames()
@@ -42,23 +28,41 @@ public static class Layers
         names[Water] = "Water";
         names[UI] = "UI";
         names[IgnoreNavMesh] = "ignoreNavMesh";
-        names[EnemieBody] = "enemieBody";
-        names[HitEnemie] = "hitEnemie";
-        names[Hero] = "hero";
-        names[Props] = "props";
-        names[Projectiles] = "projectiles";
-        names[Volumes] = "volumes";
         return names;
+    }
+
+    /// <summary>
+    /// Names a layer. Naming a layer again with the name it has is allowed (a game registers its layers at every
+    /// start); giving a named layer another name, or one name to two layers, throws.
+    /// </summary>
+    public static void Define(int layer, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        lock (Gate)
+        {
+            if (Names[layer] == name) return;
+            if (Names[layer].Length > 0)
+                throw new InvalidOperationException($"layer {layer} is \"{Names[layer]}\" already; it cannot be named \"{name}\"");
+            int other = Array.IndexOf(Names, name);
+            if (other >= 0)
+                throw new InvalidOperationException($"\"{name}\" names layer {other} already");
+            Names[layer] = name;
+        }
     }
 
     /// <summary>The layer with this name, or -1.</summary>
     public static int NameToLayer(string name)
     {
-        for (int i = 0; i < Names.Length; i++)
+        lock (Gate)
         {
-            if (Names[i].Length > 0 && Names[i] == name)
+            for (int i = 0; i < Names.Length; i++)
             {
-                return i;
+                if (Names[i].Length > 0 && Names[i] == name)
+                {
+                    return i;
+                }
             }
         }
 
@@ -66,5 +70,9 @@ public static class Layers
     }
 
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
+    public static string LayerToName(int layer)
+    {
+        if (layer is < 0 or >= 32) return "";
+        lock (Gate) return Names[layer];
+    }
 }

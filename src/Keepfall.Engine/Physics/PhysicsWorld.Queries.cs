@@ -7,13 +7,13 @@ namespace Keepfall.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.RayCastFilterPre rayPre;
-    private int queryMask;
-    private QueryTriggers queryTriggers;
-    private Vector3 rayOrigin, rayDirection;
-    private float rayLimit;
-    private RaycastHit rayBest;
-    private bool rayFound;
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private int _queryMask;
+    private QueryTriggers _queryTriggers;
+    private Vector3 _rayOrigin, _rayDirection;
+    private float _rayLimit;
+    private RaycastHit _rayBest;
+    private bool _rayFound;
 
     private bool Accept(Collider c, int mask, QueryTriggers triggersToo) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (!c.IsTrigger || triggersToo == QueryTriggers.Collide);
@@ -24,13 +24,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool RayPre(IDynamicTreeProxy proxy)
     {
-        if (proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, queryMask, queryTriggers) &&
-            ShapeRaycast.Cast(s, s.RigidBody.Orientation, s.RigidBody.Position, rayOrigin, rayDirection, rayLimit,
+        if (proxy is RigidBodyShape s && s.RigidBody.Tag is Collider c && Accept(c, _queryMask, _queryTriggers) &&
+            ShapeRaycast.Cast(s, s.RigidBody.Orientation, s.RigidBody.Position, _rayOrigin, _rayDirection, _rayLimit,
                 out float distance, out Vector3 normal))
         {
-            rayLimit = distance;
-            rayBest = new RaycastHit(c, rayOrigin + rayDirection * distance, normal, distance);
-            rayFound = true;
+            _rayLimit = distance;
+            _rayBest = new RaycastHit(c, _rayOrigin + _rayDirection * distance, normal, distance);
+            _rayFound = true;
         }
 
         return false;
@@ -52,20 +52,20 @@ public sealed partial class PhysicsWorld
 
         EnsureSynced();
         Vector3 dir = direction / len;
-        queryMask = layerMask;
-        queryTriggers = triggersToo;
-        rayOrigin = origin;
-        rayDirection = dir;
-        rayLimit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        rayFound = false;
-        jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayLimit, rayPre, null, out _, out _, out _);
-        if (!rayFound)
+        _queryMask = layerMask;
+        _queryTriggers = triggersToo;
+        _rayOrigin = origin;
+        _rayDirection = dir;
+        _rayLimit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        _rayFound = false;
+        _jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), _rayLimit, _rayPre, null, out _, out _, out _);
+        if (!_rayFound)
         {
             return false;
         }
 
-        hit = rayBest;
-        rayBest = default;
+        hit = _rayBest;
+        _rayBest = default;
         return true;
     }
 
@@ -82,10 +82,10 @@ public sealed partial class PhysicsWorld
 
         EnsureSynced();
         Vector3 dir = direction / len;
-        candidates.Clear();
+        _candidates.Clear();
         JVector o = origin.ToJ(), d = dir.ToJ();
-        jitter.DynamicTree.Query(candidates, o, d);
-        foreach (IDynamicTreeProxy proxy in candidates)
+        _jitter.DynamicTree.Query(_candidates, o, d);
+        foreach (IDynamicTreeProxy proxy in _candidates)
         {
             if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider c || !Accept(c, layerMask, triggersToo))
             {
@@ -143,9 +143,9 @@ public sealed partial class PhysicsWorld
         JQuaternion po = rotation.ToJ();
         JVector pp = center.ToJ();
         probe.CalculateBoundingBox(po, pp, out JBoundingBox box);
-        candidates.Clear();
-        jitter.DynamicTree.Query(candidates, box);
-        foreach (IDynamicTreeProxy proxy in candidates)
+        _candidates.Clear();
+        _jitter.DynamicTree.Query(_candidates, box);
+        foreach (IDynamicTreeProxy proxy in _candidates)
         {
             if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider c || !Accept(c, layerMask, triggersToo))
             {

@@ -10,32 +10,32 @@ namespace Keepfall.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    private float mass = 1f;
-    private bool useGravity = true;
-    private bool isKinematic;
-    private bool freezeRotation;
-    private bool continuous = true;
-    private Vector3 velocity;
-    private Vector3 angularVelocity;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private bool _freezeRotation;
+    private bool _continuous = true;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
 
     internal Collider? Collider;
 
     public float Mass
     {
-        get => mass;
+        get => _mass;
         set
         {
-            mass = MathF.Max(1e-4f, value);
+            _mass = MathF.Max(1e-4f, value);
             Apply();
         }
     }
 
     public bool UseGravity
     {
-        get => useGravity;
+        get => _useGravity;
         set
         {
-            useGravity = value;
+            _useGravity = value;
             Apply();
         }
     }
@@ -43,18 +43,18 @@ public sealed class Rigidbody : Component
     /// <summary>A kinematic body follows its transform and is not moved by forces or contacts.</summary>
     public bool IsKinematic
     {
-        get => isKinematic;
+        get => _isKinematic;
         set
         {
-            if (isKinematic == value)
+            if (_isKinematic == value)
             {
                 return;
             }
 
-            isKinematic = value;
+            _isKinematic = value;
             if (value)
             {
-                velocity = angularVelocity = Vector3.Zero;
+                _velocity = _angularVelocity = Vector3.Zero;
             }
 
             Apply();
@@ -64,10 +64,10 @@ public sealed class Rigidbody : Component
     /// <summary>Locks all rotation (the hero's capsule stays upright).</summary>
     public bool FreezeRotation
     {
-        get => freezeRotation;
+        get => _freezeRotation;
         set
         {
-            freezeRotation = value;
+            _freezeRotation = value;
             Apply();
         }
     }
@@ -75,21 +75,21 @@ public sealed class Rigidbody : Component
     /// <summary>Swept collision for fast bodies so they do not pass through thin walls (on by default).</summary>
     public bool ContinuousCollision
     {
-        get => continuous;
+        get => _continuous;
         set
         {
-            continuous = value;
+            _continuous = value;
             Apply();
         }
     }
 
     public Vector3 Velocity
     {
-        get => Collider?.Body != null && !isKinematic ? Collider.Body.Velocity.ToV() : velocity;
+        get => Collider?.Body != null && !_isKinematic ? Collider.Body.Velocity.ToV() : _velocity;
         set
         {
-            velocity = value;
-            if (Collider?.Body != null && !isKinematic)
+            _velocity = value;
+            if (Collider?.Body != null && !_isKinematic)
             {
                 Collider.Body.Velocity = value.ToJ();
             }
@@ -98,11 +98,11 @@ public sealed class Rigidbody : Component
 
     public Vector3 AngularVelocity
     {
-        get => Collider?.Body != null && !isKinematic ? Collider.Body.AngularVelocity.ToV() : angularVelocity;
+        get => Collider?.Body != null && !_isKinematic ? Collider.Body.AngularVelocity.ToV() : _angularVelocity;
         set
         {
-            angularVelocity = value;
-            if (Collider?.Body != null && !isKinematic && !freezeRotation)
+            _angularVelocity = value;
+            if (Collider?.Body != null && !_isKinematic && !_freezeRotation)
             {
                 Collider.Body.AngularVelocity = value.ToJ();
             }
@@ -125,7 +125,7 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a force or an impulse. Kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic)
+        if (_isKinematic)
         {
             return;
         }
@@ -133,9 +133,9 @@ public sealed class Rigidbody : Component
         float dt = World.Time.FixedDeltaTime;
         Vector3 dv = mode switch
         {
-            ForceMode.Force => force * dt / mass,
+            ForceMode.Force => force * dt / _mass,
             ForceMode.Acceleration => force * dt,
-            ForceMode.Impulse => force / mass,
+            ForceMode.Impulse => force / _mass,
             _ => force,
         };
         Velocity += dv;
@@ -154,7 +154,7 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        if (isKinematic)
+        if (_isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
             body.Velocity = Jitter2.LinearMath.JVector.Zero;
@@ -163,27 +163,27 @@ public sealed class Rigidbody : Component
         else
         {
             body.MotionType = MotionType.Dynamic;
-            body.SetMassInertia(mass);
-            body.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
-            body.Velocity = velocity.ToJ();
-            if (!freezeRotation)
+            body.SetMassInertia(_mass);
+            body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+            body.Velocity = _velocity.ToJ();
+            if (!_freezeRotation)
             {
-                body.AngularVelocity = angularVelocity.ToJ();
+                body.AngularVelocity = _angularVelocity.ToJ();
             }
         }
 
-        body.AffectedByGravity = useGravity && !isKinematic;
-        body.EnableCcd = continuous && !isKinematic;
+        body.AffectedByGravity = _useGravity && !_isKinematic;
+        body.EnableCcd = _continuous && !_isKinematic;
     }
 
     /// <summary>Keeps the last simulated velocity when the body goes away.</summary>
     internal void Capture()
     {
         RigidBody? body = Collider?.Body;
-        if (body != null && !isKinematic)
+        if (body != null && !_isKinematic)
         {
-            velocity = body.Velocity.ToV();
-            angularVelocity = body.AngularVelocity.ToV();
+            _velocity = body.Velocity.ToV();
+            _angularVelocity = body.AngularVelocity.ToV();
         }
     }
 }

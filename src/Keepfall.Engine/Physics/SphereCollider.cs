@@ -6,14 +6,14 @@ namespace Keepfall.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    private float radius = 0.5f;
+    private float _radius = 0.5f;
 
     public float Radius
     {
-        get => radius;
+        get => _radius;
         set
         {
-            radius = MathF.Abs(value);
+            _radius = MathF.Abs(value);
             MarkShapeDirty();
         }
     }
@@ -21,7 +21,7 @@ public sealed class SphereCollider : Collider
     internal float WorldRadius(Vector3 scale)
     {
         Vector3 a = Vector3.Abs(scale);
-        return MathF.Max(1e-3f, radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
+        return MathF.Max(1e-3f, _radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(WorldRadius(scale));

@@ -8,19 +8,21 @@ namespace Keepfall.Game.Core;
 /// </summary>
 public sealed class DoNotDestroyOnLoad2 : Component
 {
-    public static bool created;
+    private static readonly WorldLocal<bool> s_created = new();
+    private static readonly WorldLocal<DoNotDestroyOnLoad2?> s_first = new();
 
-    private static DoNotDestroyOnLoad2? s_first;
+    /// <summary>True once a copy woke in the current world.</summary>
+    public static bool created { get => s_created.Value; set => s_created.Value = value; }
 
     protected override void Awake()
     {
-        if (created && Singletons.IsLive(s_first))
+        if (s_created.Get(World) && Singletons.IsLive(s_first.Get(World)))
         {
             World.Destroy(GameObject);
             return;
         }
-        created = true;
-        s_first = this;
+        s_created.Set(World, true);
+        s_first.Set(World, this);
         World.KeepAcrossLoads(Transform.Root.GameObject);
     }
 }

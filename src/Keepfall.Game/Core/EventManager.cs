@@ -10,8 +10,10 @@ public sealed class EventManager : Component
 {
     public const string MissingManagerError = "There needs to be one active EventManager script on a GameObject in your scene.";
 
-    /// <summary>The single instance, found lazily.</summary>
-    public static EventManager? eventManager;
+    private static readonly WorldLocal<EventManager?> s_eventManager = new();
+
+    /// <summary>The bus of the current world once found (lazily, by <see cref="instance"/>), or null.</summary>
+    public static EventManager? eventManager { get => s_eventManager.Value; set => s_eventManager.Value = value; }
 
     public Dictionary<string, MyStringEvent>? eventDictionary;
 

@@ -9,7 +9,10 @@ namespace Keepfall.Game.Core;
 /// <summary>The three story slot summaries and the player's control settings, each stored as it changes.</summary>
 public sealed class GameSettings : Component
 {
-    public static GameSettings? Instance;
+    private static readonly WorldLocal<GameSettings?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static GameSettings? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public static readonly string isEmptyKey = "SlotStateisEmpty";
     public static readonly string zoneIndKey = "SlotStatezoneInd";
@@ -25,10 +28,10 @@ public sealed class GameSettings : Component
     public static readonly string stickPosYKey = "stickPosYKey";
 
     /// <summary>Invisibility charges given by the daily prize.</summary>
-    public static int rewardaddInvisibility = 3;
+    public static readonly int rewardaddInvisibility = 3;
 
     /// <summary>Arrows given by the daily prize.</summary>
-    public static int addArrow1 = 3;
+    public static readonly int addArrow1 = 3;
 
     public int currSlot;
     public SaveSlotState[] saveSlots = Array.Empty<SaveSlotState>();

@@ -11,10 +11,13 @@ namespace Keepfall.Game.Core;
 /// </summary>
 public sealed partial class GameStates : Component
 {
-    public static GameStates? Instance;
+    private static readonly WorldLocal<GameStates?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static GameStates? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     /// <summary>The marker value of a state held while a prop moves.</summary>
-    public static int tempGameStateValue = -1;
+    public static readonly int tempGameStateValue = -1;
 
     public int[] gameStatesOnSurvivalMode = (int[])survivalStartValues.Clone();
     public int currGameSlot;

@@ -15,7 +15,10 @@ namespace Keepfall.Game.Desktop;
 /// </summary>
 public sealed class DesktopSettings : Component
 {
-    public static DesktopSettings? Instance;
+    private static readonly WorldLocal<DesktopSettings?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static DesktopSettings? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public const string MouseCapturedKey = "mouseLookCaptured";
     public const string MouseSensitivityKey = "mouseSensitivity";

@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Hero;
 
@@ -9,8 +10,8 @@ namespace Keepfall.Game.Hero;
 /// </summary>
 public sealed class CamearaAnimStart : Component
 {
-    public const int WakeUpSound = 109;
-    public const int StandUpSound = 110;
+    public const int WakeUpSound = SoundNumbers.WakeUp;
+    public const int StandUpSound = SoundNumbers.StandUp;
 
     /// <summary>When the standing-up cue comes, in seconds from the start (a camera without a clip).</summary>
     public float standUpTime = 1.5f;

@@ -1,12 +1,13 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Physics;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Hero;
 
 /// <summary>The death camera; after a fall onto the stakes it plays the impact once when it lands on them.</summary>
 public sealed class CameraAnimDeadScript : Component
 {
-    public const int ImpactSound = 66;
+    public const int ImpactSound = SoundNumbers.StakesImpact;
 
     public bool isHeroUpalKolya;
 

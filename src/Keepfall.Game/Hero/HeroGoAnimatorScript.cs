@@ -1,4 +1,5 @@
 using Keepfall.Engine;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Hero;
 
@@ -8,9 +9,9 @@ namespace Keepfall.Game.Hero;
 /// </summary>
 public sealed class HeroGoAnimatorScript : Component
 {
-    public static readonly int[] plainFloorSteps = { 1, 2, 3, 4 };
-    public static readonly int[] ventSteps = { 27, 28, 29, 30 };
-    public static readonly int[] woodenFloorSteps = { 5, 6, 7, 8 };
+    public static readonly int[] plainFloorSteps = [.. SoundNumbers.PlainSteps];
+    public static readonly int[] ventSteps = [.. SoundNumbers.DuctSteps];
+    public static readonly int[] woodenFloorSteps = [.. SoundNumbers.WoodenSteps];
 
     public const float StepVolume = 0.15f;
 

@@ -5,15 +5,16 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Hero;
 
 // The deaths: by a monster, by each trap, and at the end of the survival time.
 public sealed partial class HeroScript
 {
-    public const int TrapDeathSound = 65;
-    public const int DeathEndSound = 103;
-    public const int SurvivalTimeOverSound = 128;
+    public const int TrapDeathSound = SoundNumbers.TrapDeath;
+    public const int DeathEndSound = SoundNumbers.DeathEnd;
+    public const int SurvivalTimeOverSound = SoundNumbers.TimeOver;
     public const float DeathEndDelay = 3f;
 
     /// <summary>A monster of kill type <paramref name="type"/> has reached the hero.</summary>

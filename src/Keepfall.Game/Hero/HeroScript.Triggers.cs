@@ -3,14 +3,15 @@ using Keepfall.Engine.Physics;
 using Keepfall.Game.Core;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Hero;
 
 // The trigger volumes the hero walks into and out of, and the door passage.
 public sealed partial class HeroScript
 {
-    public const int BoardsTouchSound = 64;
-    public const int CallSound = 36;
+    public const int BoardsTouchSound = SoundNumbers.BoardsClatter;
+    public const int CallSound = SoundNumbers.MonsterCall;
 
     protected override void OnTriggerEnter(Collider other) => volumeEntered(other.GameObject);
 

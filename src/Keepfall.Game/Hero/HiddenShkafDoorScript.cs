@@ -6,14 +6,19 @@ namespace Keepfall.Game.Hero;
 /// <summary>The tappable door leaf of a hiding wardrobe; each door gets a tap name of its own.</summary>
 public sealed class HiddenShkafDoorScript : Component
 {
-    public static int nameInd;
+    private static readonly WorldLocal<int> s_nameInd = new();
+
+    /// <summary>The running number of the next door's tap name in the current world.</summary>
+    public static int nameInd { get => s_nameInd.Value; set => s_nameInd.Value = value; }
 
     public HiddenShkafScript? shkafScript;
     public string myName = UniqueTapName.None;
 
     protected override void OnEnable()
     {
-        myName = UniqueTapName.Assign(GameObject, myName, ref nameInd);
+        int next = s_nameInd.Get(World);
+        myName = UniqueTapName.Assign(GameObject, myName, ref next);
+        s_nameInd.Set(World, next);
         EventManager.StartListening(myName, pressed);
     }
 

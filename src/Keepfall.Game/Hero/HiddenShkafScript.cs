@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Hero;
 
@@ -9,8 +10,8 @@ namespace Keepfall.Game.Hero;
 /// </summary>
 public sealed class HiddenShkafScript : Component
 {
-    public const int OpenSound = 48;
-    public const int CloseSound = 49;
+    public const int OpenSound = SoundNumbers.WardrobeOpens;
+    public const int CloseSound = SoundNumbers.WardrobeCloses;
     public const float PressLockSeconds = 0.5f;
 
     public int state;

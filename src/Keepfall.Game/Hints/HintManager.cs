@@ -41,7 +41,10 @@ public sealed class HintManager : Component
         "open the first chest", "solve the coin-rotation lock", "take the third key", "solve the final lock",
     };
 
-    public static HintManager? Instance;
+    private static readonly WorldLocal<HintManager?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static HintManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public int currGameSlot;
     public int actionCount = actionList.Count;

@@ -10,7 +10,10 @@ public sealed class DiaryManager : Component
 {
     public const string pagePathPrefix = "diariItems/instruction";
 
-    public static DiaryManager? Instance;
+    private static readonly WorldLocal<DiaryManager?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static DiaryManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public GameObject? diaryPanelGO;
     public GameObject? containerGO;

@@ -10,6 +10,7 @@ using Keepfall.Game.Localisation;
 using Keepfall.Game.Menus;
 using Keepfall.Game.Props;
 using Keepfall.Game.Services;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Inventory;
 
@@ -20,8 +21,8 @@ namespace Keepfall.Game.Inventory;
 public sealed partial class InventoryManager
 {
     public const string IntPar = "intPar";
-    public const int HudSound = 12;
-    public const int SurvivePauseSound = 77;
+    public const int HudSound = SoundNumbers.SoftKnock;
+    public const int SurvivePauseSound = SoundNumbers.ButtonClick;
     public const int DayTextInd = 84;
     public const int LastDayWarningTextInd = 85;
     public const int DifficultyTextInd = 12;

@@ -18,7 +18,10 @@ public sealed partial class InventoryManager : Component
     public const string iconPathPrefix = "InventoryItems/item";
     public const string iconNamePrefix = "itemIncell";
 
-    public static InventoryManager? Instance;
+    private static readonly WorldLocal<InventoryManager?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static InventoryManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public GameObject[] cellGO = Array.Empty<GameObject>();
     public int cellCount;

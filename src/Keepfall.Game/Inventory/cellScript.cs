@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Inventory;
 
@@ -11,7 +12,7 @@ public sealed class cellScript : Component, IPointerDownHandler
     public GameObject? amountTextGO;
     public int ind;
 
-    public const int pressSound = 77;
+    public const int pressSound = SoundNumbers.ButtonClick;
 
     /// <summary>1 shows the selected look, anything else the not-selected one.</summary>
     public void setState(int _state)

@@ -15,9 +15,9 @@ namespace Keepfall.Game.Location;
 /// </summary>
 public partial class LocationScript1 : LocationScriptBasic
 {
-    public static int DEMENTOR = 0;
-    public static int VENOM = 1;
-    public static int SHIVA = 2;
+    public static readonly int DEMENTOR = 0;
+    public static readonly int VENOM = 1;
+    public static readonly int SHIVA = 2;
 
     /// <summary>The name of the hero camera's scene object.</summary>
     public const string MainCameraName = "MainCameraHero";

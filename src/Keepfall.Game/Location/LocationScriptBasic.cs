@@ -23,8 +23,10 @@ public class LocationScriptBasic : Component
         balista1 = 3,
     }
 
-    /// <summary>The running director; set by the concrete director on creation.</summary>
-    public static LocationScriptBasic? Instance;
+    private static readonly WorldLocal<LocationScriptBasic?> s_instance = new();
+
+    /// <summary>The running director of the current world; set by the concrete director on creation.</summary>
+    public static LocationScriptBasic? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public Transform? heroSpawnPositionGO;
     public Transform? heroPosContBalistaGO;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Game.Core;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Menus;
 
@@ -11,7 +12,7 @@ namespace Keepfall.Game.Menus;
 /// </summary>
 public abstract class MenuCarouselBasic : Component
 {
-    public const int CarouselClickSound = 82;
+    public const int CarouselClickSound = SoundNumbers.SoftClick;
 
     public GameObject[] listObjGO = Array.Empty<GameObject>();
     public GameObject? listObjContGO;

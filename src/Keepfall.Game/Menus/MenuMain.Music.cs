@@ -1,11 +1,13 @@
+using Keepfall.Game.Sound;
+
 namespace Keepfall.Game.Menus;
 
 public sealed partial class MenuMain
 {
-    public const string musicMenu = "menu";
-    public const string musicFinishScene = "finish";
-    public const string hunt1 = "hunt1";
-    public const string hunt3 = "hunt3";
+    public const string musicMenu = MusicTrackNames.Menu;
+    public const string musicFinishScene = MusicTrackNames.Finish;
+    public const string hunt1 = MusicTrackNames.Hunt1;
+    public const string hunt3 = MusicTrackNames.Hunt3;
 
     /// <summary>The one music source of the game.</summary>
     public MusicSource audioSource = null!;

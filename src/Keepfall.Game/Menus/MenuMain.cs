@@ -18,7 +18,7 @@ namespace Keepfall.Game.Menus;
 /// </summary>
 public sealed partial class MenuMain : Component
 {
-#pragma warning disable CS8981 // the design's own lower-case name
+#pragma warning disable CS8981 // languages, the enum of interface languages, has a lower-case name
     /// <summary>Interface languages, in table order.</summary>
     public enum languages
     {
@@ -31,10 +31,13 @@ public sealed partial class MenuMain : Component
     }
 #pragma warning restore CS8981
 
-    public static MenuMain? Instance;
+    private static readonly WorldLocal<MenuMain?> s_instance = new();
 
-    public static string CURR_LANG_KEY = "CURR_LANG_KEY";
-    public static string firstStartGameKey = "firstStartGameKey";
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static MenuMain? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+
+    public static readonly string CURR_LANG_KEY = "CURR_LANG_KEY";
+    public static readonly string firstStartGameKey = "firstStartGameKey";
 
     public const string MainSceneName = "sceneMain";
     public const string FinishSceneName = "House";

@@ -3,7 +3,7 @@ using Keepfall.Engine;
 
 namespace Keepfall.Game.Menus;
 
-#pragma warning disable CS8981 // the design's own lower-case name
+#pragma warning disable CS8981 // fpsScript, the frame-rate counter, has a lower-case name
 /// <summary>A frame-rate counter: every 30th frame its text shows 1 / (that frame's duration), truncated.</summary>
 public sealed class fpsScript : Component
 {

@@ -2,7 +2,7 @@ using Keepfall.Engine;
 
 namespace Keepfall.Game.Menus;
 
-#pragma warning disable CS8981 // the design's own lower-case name
+#pragma warning disable CS8981 // panelLoadingScript, the loading panel with its spinner, has a lower-case name
 /// <summary>A panel with a spinner: showing it starts the spinner, hiding it stops it.</summary>
 public sealed class panelLoadingScript : Component
 {

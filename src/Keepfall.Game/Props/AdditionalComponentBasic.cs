@@ -6,10 +6,5 @@ namespace Keepfall.Game.Props;
 /// </summary>
 public abstract class AdditionalComponentBasic : PressRuleComponent<Btn2d>
 {
-    private protected sealed override bool claimPress(Btn2d button)
-    {
-        if (button.currAddComponent != null) return false;
-        button.currAddComponent = this;
-        return true;
-    }
+    private protected sealed override bool claimPress(Btn2d button) => button.claim(this);
 }

@@ -1,6 +1,5 @@
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
-using Keepfall.Game.Core;
 
 namespace Keepfall.Game.Props;
 
@@ -8,24 +7,8 @@ namespace Keepfall.Game.Props;
 /// The button of a flat object (a puzzle tile, a lock part): pressed when the primary pointer goes down on it,
 /// unless another UI element covers it there.
 /// </summary>
-public sealed class Btn2d : Component, IPressButton
+public sealed class Btn2d : PressButton<AdditionalComponentBasic>
 {
-    public SceneActionList onPressed = new();
-    public List<OnPressButton> onPressButton = new();
-    public AdditionalComponentBasic? currAddComponent;
-    public GameStates.gameStates actionID;
-    public string gameStateCommentText = "";
-
-    protected override void Start() => onPressButton.Add(doNothing);
-
-    protected override void OnDisable() => onPressButton.Remove(doNothing);
-
-    private void doNothing() { }
-
-    public void addPressHandler(OnPressButton handler) => onPressButton.Add(handler);
-
-    public void removePressHandler(OnPressButton handler) => onPressButton.Remove(handler);
-
     /// <summary>
     /// The object's own pictures (its own graphic, or a child's that is neither another button nor a UI control)
     /// answer the hit test at the pointer; any other element on top of them counts as the pointer being over the
@@ -53,16 +36,6 @@ public sealed class Btn2d : Component, IPressButton
         }
         return null;
     }
-
-    /// <summary>One press: the rules decide among themselves, then the scene-bound actions run.</summary>
-    public void press()
-    {
-        currAddComponent = null;
-        ButtonPress.RunHandlers(onPressButton);
-        Invoke(Execute, 0f);
-    }
-
-    public void Execute() => onPressed.Invoke();
 
     // ---- authoring: one rule of each class on this object -----------------------------------------------
 

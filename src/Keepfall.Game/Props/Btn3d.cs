@@ -8,14 +8,9 @@ namespace Keepfall.Game.Props;
 /// the rules of the object in registration order (the first that matches takes it), then runs the scene-bound
 /// actions after the handlers.
 /// </summary>
-public sealed class Btn3d : Component, IPressButton
+public sealed class Btn3d : PressButton<AdditionalComponentBasic3d>
 {
-    public SceneActionList onPressed = new();
-    public List<OnPressButton> onPressButton = new();
     public string objNameToListeningPress = "";
-    public AdditionalComponentBasic3d? currAddComponent;
-    public GameStates.gameStates actionID;
-    public string gameStateCommentText = "";
 
     protected override void OnEnable()
     {
@@ -23,32 +18,14 @@ public sealed class Btn3d : Component, IPressButton
         EventManager.StartListening(objNameToListeningPress, touchMeAction);
     }
 
-    protected override void Start() => onPressButton.Add(doNothing);
-
     protected override void OnDisable()
     {
-        onPressButton.Remove(doNothing);
+        base.OnDisable();
         EventManager.StopListening(objNameToListeningPress, touchMeAction);
     }
 
-    private void doNothing() { }
-
-    public void addPressHandler(OnPressButton handler) => onPressButton.Add(handler);
-
-    public void removePressHandler(OnPressButton handler) => onPressButton.Remove(handler);
-
     /// <summary>The tap event handler; the flag is ignored.</summary>
     public void touchMeAction(string _s, bool isHeroMadeEvent) => press();
-
-    /// <summary>One press: the rules decide among themselves, then the scene-bound actions run.</summary>
-    public void press()
-    {
-        currAddComponent = null;
-        ButtonPress.RunHandlers(onPressButton);
-        Invoke(Execute, 0f);
-    }
-
-    public void Execute() => onPressed.Invoke();
 
     /// <summary>
     /// Listens under a new name from now on, renaming the object to it. A disabled button only takes the name:

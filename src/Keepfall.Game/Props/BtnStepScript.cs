@@ -2,13 +2,14 @@ using System.Collections;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Game.Core;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Props;
 
 /// <summary>A push button in the world: goes down on a tap, runs its actions, and comes back up after 0.25 s.</summary>
 public sealed class BtnStepScript : Component
 {
-    public const int pressSound = 24;
+    public const int pressSound = SoundNumbers.Wrong;
     public const float pressSeconds = 0.25f;
     public const string stateParameter = "state";
 

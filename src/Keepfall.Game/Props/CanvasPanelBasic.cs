@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Props;
 
@@ -9,10 +10,13 @@ namespace Keepfall.Game.Props;
 /// </summary>
 public class CanvasPanelBasic : Component
 {
-    public const int closeSound = 77;
+    public const int closeSound = SoundNumbers.ButtonClick;
 
     /// <summary>The panel started last; null when none is open.</summary>
-    public static GameObject? currCanvasPanelGO;
+    private static readonly WorldLocal<GameObject?> s_currCanvasPanelGO = new();
+
+    /// <summary>The object of the panel open in the current world, or null.</summary>
+    public static GameObject? currCanvasPanelGO { get => s_currCanvasPanelGO.Value; set => s_currCanvasPanelGO.Value = value; }
 
     public List<CanvasGameComplete> CanvasGameCompleteDelegateFunc = new();
 

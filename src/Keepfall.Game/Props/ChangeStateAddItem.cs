@@ -3,15 +3,12 @@ using Keepfall.Game.Inventory;
 namespace Keepfall.Game.Props;
 
 /// <summary>Like <see cref="ChangeState"/>, and puts an item into the inventory.</summary>
-public class ChangeStateAddItem : StateChangeRule
+public class ChangeStateAddItem : AdditionalComponentBasic
 {
     public Items.gameItems itemForAddID;
 
     public override void onPressed()
     {
-        if (!takePress()) return;
-        setTargetState();
-        PressRules.addItem((int)itemForAddID);
-        setAdditionalState();
+        if (takePress()) applyStateChange(() => PressRules.addItem((int)itemForAddID));
     }
 }

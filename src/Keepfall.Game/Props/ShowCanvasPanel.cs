@@ -3,7 +3,7 @@ using Keepfall.Engine;
 namespace Keepfall.Game.Props;
 
 /// <summary>Opens a close-up panel on a press of the 2D button while S has value A; the solved panel sets S to B.</summary>
-public class ShowCanvasPanel : StateChangeRule
+public class ShowCanvasPanel : AdditionalComponentBasic
 {
     public Template? panelTemplate;
 
@@ -18,11 +18,7 @@ public class ShowCanvasPanel : StateChangeRule
         if (takePress()) _opener.open(World, panelTemplate, panelComplete);
     }
 
-    public void panelComplete()
-    {
-        setTargetState();
-        setAdditionalState();
-    }
+    public void panelComplete() => applyStateChange();
 
     public override void myOnEnable() => _opener.register(panelComplete);
 

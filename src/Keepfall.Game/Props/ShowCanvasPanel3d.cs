@@ -3,7 +3,7 @@ using Keepfall.Engine;
 namespace Keepfall.Game.Props;
 
 /// <summary>Opens a close-up panel on a tap while S has value A; the solved panel sets S to B and marks the walkthrough action.</summary>
-public class ShowCanvasPanel3d : StateChangeRule3d
+public class ShowCanvasPanel3d : AdditionalComponentBasic3d
 {
     public Template? panelTemplate;
 
@@ -18,12 +18,7 @@ public class ShowCanvasPanel3d : StateChangeRule3d
         if (takePress()) _opener.open(World, panelTemplate, panelComplete);
     }
 
-    public void panelComplete()
-    {
-        setTargetState();
-        completeAction();
-        setAdditionalState();
-    }
+    public void panelComplete() => applyStateChange();
 
     public override void myOnEnable() => _opener.register(panelComplete);
 

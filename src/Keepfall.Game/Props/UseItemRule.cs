@@ -6,7 +6,7 @@ namespace Keepfall.Game.Props;
 /// Base of the 2D rules that act when the hand holds a given item (optionally using up one piece); with another
 /// item in the hand they can still set S, to <see cref="targetStateIfNot"/>.
 /// </summary>
-public abstract class UseItemRule : StateChangeRule
+public abstract class UseItemRule : AdditionalComponentBasic
 {
     public Items.gameItems itemForRemoveID;
     public bool needRemoveItemAfterAction;
@@ -14,21 +14,7 @@ public abstract class UseItemRule : StateChangeRule
     public int targetStateIfNot;
     public bool isSavedTragetStateIfNot = true;
 
-    public override void onPressed()
-    {
-        if (!takePress()) return;
-        if (PressRules.handHolds((int)itemForRemoveID))
-        {
-            setTargetState();
-            if (needRemoveItemAfterAction) PressRules.removeItem((int)itemForRemoveID);
-            setAdditionalState();
-            itemUsed();
-        }
-        else if (needTriggerStateEvent)
-        {
-            PressRules.set((int)actionID, targetStateIfNot, isSavedTragetStateIfNot);
-        }
-    }
+    public override void onPressed() => useHandItem(itemForRemoveID, needRemoveItemAfterAction, needTriggerStateEvent, targetStateIfNot, isSavedTragetStateIfNot, itemUsed);
 
     /// <summary>The last step of a use; a rule that gives something for the item gives it here.</summary>
     protected virtual void itemUsed() { }

@@ -6,7 +6,7 @@ namespace Keepfall.Game.Props;
 /// Base of the 3D rules that act when the hand holds a given item (using up one piece by default) and mark the
 /// walkthrough action; with another item in the hand they can still set S, to <see cref="targetStateIfNot"/>.
 /// </summary>
-public abstract class UseItemRule3d : StateChangeRule3d
+public abstract class UseItemRule3d : AdditionalComponentBasic3d
 {
     public Items.gameItems itemForRemoveID;
     public bool needRemoveItemAfterAction = true;
@@ -14,22 +14,7 @@ public abstract class UseItemRule3d : StateChangeRule3d
     public int targetStateIfNot;
     public bool isSavedTragetStateIfNot = true;
 
-    public override void onPressed()
-    {
-        if (!takePress()) return;
-        if (PressRules.handHolds((int)itemForRemoveID))
-        {
-            setTargetState();
-            completeAction();
-            if (needRemoveItemAfterAction) PressRules.removeItem((int)itemForRemoveID);
-            setAdditionalState();
-            itemUsed();
-        }
-        else if (needTriggerStateEvent)
-        {
-            PressRules.set((int)actionID, targetStateIfNot, isSavedTragetStateIfNot);
-        }
-    }
+    public override void onPressed() => useHandItem(itemForRemoveID, needRemoveItemAfterAction, needTriggerStateEvent, targetStateIfNot, isSavedTragetStateIfNot, itemUsed);
 
     /// <summary>The last step of a use; a rule that gives something for the item gives it here.</summary>
     protected virtual void itemUsed() { }

@@ -16,7 +16,10 @@ public sealed class PlayFabManager : Component
     public const string ArrowCountKey = "keyArrowCount";
     public const string ShowIntrstititalKey = "keyShowIntrstitital";
 
-    public static PlayFabManager? Instance;
+    private static readonly WorldLocal<PlayFabManager?> s_instance = new();
+
+    /// <summary>The copy of the current world (the first that woke there), or null.</summary>
+    public static PlayFabManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public int hintsCount = 1;
     public int infinityHints;

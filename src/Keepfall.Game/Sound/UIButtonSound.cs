@@ -7,7 +7,7 @@ namespace Keepfall.Game.Sound;
 /// <summary>A click sound for a button; the button's image can be made invisible while it stays clickable.</summary>
 public sealed class UIButtonSound : Component
 {
-    public const int ClickSound = 77;
+    public const int ClickSound = SoundNumbers.ButtonClick;
 
     public bool needTransparent = true;
 

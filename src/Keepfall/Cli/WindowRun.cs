@@ -1,3 +1,4 @@
+using Keepfall.Content.Audio;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Persistence;
@@ -33,6 +34,7 @@ public static class WindowRun
             Height = options.Height,
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotFile,
+            Sounds = KeepfallSounds.Library,
         };
         if (run != null)
         {

@@ -7,7 +7,6 @@ using Keepfall.Engine.UI;
 namespace Keepfall.Content.Tests.Hero;
 
 /// <summary>The story HUD's drawn plates, and that the HUD shows no bare flat squares.</summary>
-[Collection(MenuCollection.Name)]
 public sealed class HudPicturesTests
 {
     private static (byte R, byte G, byte B, byte A) At(Picture p, int x, int y)

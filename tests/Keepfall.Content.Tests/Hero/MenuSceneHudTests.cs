@@ -10,7 +10,6 @@ using Keepfall.Game.Inventory;
 namespace Keepfall.Content.Tests.Hero;
 
 /// <summary>The story HUD as the menu scene carries it: hidden behind the menu, the stick where the settings put it.</summary>
-[Collection(MenuCollection.Name)]
 public sealed class MenuSceneHudTests
 {
     private static Vector2 StickPlace(MenuHost host) =>

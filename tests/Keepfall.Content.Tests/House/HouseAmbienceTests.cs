@@ -1,14 +1,13 @@
 using System.Numerics;
+using Keepfall.Content.Audio;
 using Keepfall.Content.House;
 using Keepfall.Engine;
-using Keepfall.Engine.Audio.Synthesis;
 using Keepfall.Engine.Physics;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Sound;
 
 namespace Keepfall.Content.Tests.House;
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseAmbienceTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);
@@ -33,7 +32,7 @@ public sealed class HouseAmbienceTests : IDisposable
     [Fact]
     public void Every_scene_sound_is_a_quiet_looping_recipe_of_the_sound_table_and_the_wind_blows_at_the_windows()
     {
-        Assert.Contains(Loops, l => l.Sound == HouseAmbience.DraughtSound);
+        Assert.Contains(Loops, l => l.Sound == SoundNumbers.Draught);
         foreach (var loop in Loops)
         {
             var recipe = SoundTable.Get(loop.Sound);
@@ -62,11 +61,11 @@ public sealed class HouseAmbienceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("livingRoom", "fireSound", HouseAmbience.FireSound)]
-    [InlineData("bathroom", "dripSound_tap", HouseAmbience.DripSound)]
-    [InlineData("boilerRoom", "dripSound_pipe", HouseAmbience.DripSound)]
-    [InlineData("hall", "clockSound", HouseAmbience.ClockSound)]
-    [InlineData("guardRoom", "humSound", HouseAmbience.HumSound)]
+    [InlineData("livingRoom", "fireSound", SoundNumbers.FireBurning)]
+    [InlineData("bathroom", "dripSound_tap", SoundNumbers.Dripping)]
+    [InlineData("boilerRoom", "dripSound_pipe", SoundNumbers.Dripping)]
+    [InlineData("hall", "clockSound", SoundNumbers.ClockTicking)]
+    [InlineData("guardRoom", "humSound", SoundNumbers.ElectricHum)]
     public void A_room_sound_plays_from_its_source_while_the_hero_is_in_the_room(string room, string name, int sound)
     {
         Assert.False(Source(name).isPlaying);
@@ -109,6 +108,6 @@ public sealed class HouseAmbienceTests : IDisposable
         _game.Sound.SoundMuted = true;
         _game.Sound.ClearRecord();
         Enter("livingRoom");
-        Assert.DoesNotContain(_game.Sound.Played, p => p.Number == HouseAmbience.FireSound);
+        Assert.DoesNotContain(_game.Sound.Played, p => p.Number == SoundNumbers.FireBurning);
     }
 }

@@ -8,7 +8,6 @@ using Keepfall.Game.Props;
 namespace Keepfall.Content.Tests.House;
 
 /// <summary>The content checks of the built house scene: what carries each state, tap names, door records, walkthrough rules.</summary>
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseContentTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keepfall.Content.House;
-using Keepfall.Content.TestScenes;
 using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Navigation;
@@ -9,7 +8,7 @@ using Keepfall.Game.Core;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
-using Keepfall.Testing;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Content.Tests.House;
 
@@ -21,7 +20,6 @@ public sealed class HouseGame : IDisposable
 {
     public HouseGame(IPreferences? prefs = null)
     {
-        GameStatics.Reset();
         Prefs = prefs ?? new MemoryPreferences();
         World = new World(new WorldOptions { Prefs = Prefs, SystemLanguage = "en" }) { RethrowExceptions = true };
         HouseScene.Register(World);
@@ -110,12 +108,11 @@ public sealed class HouseGame : IDisposable
     public NavPathStatus PathStatus(Vector3 from, Vector3 to)
     {
         var path = new NavPath();
-        return Navigation.CalculatePath(from, to, path, NavMeshAgentType.Monster.Id);
+        return Navigation.CalculatePath(from, to, path, GameAgentTypes.Monster.Id);
     }
 
     public void Dispose()
     {
-        GameStatics.Reset();
         World.Dispose();
     }
 }

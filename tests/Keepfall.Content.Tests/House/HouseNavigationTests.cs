@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Content.House;
 using Keepfall.Engine.Navigation;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Content.Tests.House;
 
@@ -15,7 +16,7 @@ internal static class HouseWays
         for (double z = r.Z0 + 0.6; z <= r.Z1 - 0.6; z += 0.5)
             for (double x = r.X0 + 0.6; x <= r.X1 - 0.6; x += 0.5)
             {
-                var hit = game.Navigation.SamplePosition(new Vector3((float)x, (float)r.FloorAt(x), (float)z), 0.3f, NavMeshAgentType.Monster.Id);
+                var hit = game.Navigation.SamplePosition(new Vector3((float)x, (float)r.FloorAt(x), (float)z), 0.3f, GameAgentTypes.Monster.Id);
                 if (hit.Hit && r.Contains(hit.Position.X, hit.Position.Z, 0.3)) return hit.Position;
             }
         return null;
@@ -28,7 +29,7 @@ internal static class HouseWays
         var r = HousePlan.Room(room);
         float sign = alongZ ? MathF.Sign((float)(r.CentreX - o.X)) : MathF.Sign((float)(r.CentreZ - o.Z));
         double x = alongZ ? o.X + sign * off : o.X, z = alongZ ? o.Z : o.Z + sign * off;
-        var hit = game.Navigation.SamplePosition(new Vector3((float)x, (float)r.FloorAt(x), (float)z), 0.5f, NavMeshAgentType.Monster.Id);
+        var hit = game.Navigation.SamplePosition(new Vector3((float)x, (float)r.FloorAt(x), (float)z), 0.5f, GameAgentTypes.Monster.Id);
         Assert.True(hit.Hit, $"no mesh {off} m into {room} before {o.Name}");
         return hit.Position;
     }
@@ -37,7 +38,7 @@ internal static class HouseWays
     public static float WayThrough(HouseGame game, OpeningPlan o)
     {
         var path = new NavPath();
-        var status = game.Navigation.CalculatePath(Beside(game, o, o.RoomA, 0.9f), Beside(game, o, o.RoomB, 0.9f), path, NavMeshAgentType.Monster.Id);
+        var status = game.Navigation.CalculatePath(Beside(game, o, o.RoomA, 0.9f), Beside(game, o, o.RoomB, 0.9f), path, GameAgentTypes.Monster.Id);
         if (status != NavPathStatus.Complete) return float.PositiveInfinity;
         float length = 0f;
         for (int i = 1; i < path.Corners.Count; i++) length += Vector3.Distance(path.Corners[i - 1], path.Corners[i]);
@@ -60,7 +61,6 @@ public sealed class OpenHouseFixture : IDisposable
     public void Dispose() => Game.Dispose();
 }
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseOpenWaysTests : IClassFixture<OpenHouseFixture>
 {
     private readonly HouseGame _game;
@@ -101,7 +101,6 @@ public sealed class HouseOpenWaysTests : IClassFixture<OpenHouseFixture>
         Assert.All(HousePlan.Rooms.Where(r => r.Kind == RoomKind.Duct), r => Assert.Null(HouseWays.WalkablePoint(_game, r)));
 }
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseLeverDoorTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);

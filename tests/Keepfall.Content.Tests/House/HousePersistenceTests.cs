@@ -4,10 +4,10 @@ using Keepfall.Engine;
 using Keepfall.Engine.Persistence;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Content.Tests.House;
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HousePersistenceTests
 {
     private static void FirstSteps(HouseGame game)
@@ -38,7 +38,11 @@ public sealed class HousePersistenceTests
         Assert.True(Quaternion.Dot(raised, again.Object("matrac_1").Transform.Rotation) > 0.999f, "the mattress stays lifted");
         Assert.False(again.Object("matrac_1_noj").ActiveSelf);
         Assert.False(again.Object("hleb_1_key").ActiveSelf);
-        int[] propSounds = [PropKit.WoodOpen, PropKit.WoodShut, PropKit.MetalOpen, PropKit.MetalShut, PropKit.KeyTurns, PropKit.DrawerSlides, PropKit.LidCreaks, PropKit.ItemTaken, PropKit.PaperRustle, PropKit.LeverClunks];
+        int[] propSounds =
+        [
+            SoundNumbers.WoodenDoorOpens, SoundNumbers.WoodenDoorSlams, SoundNumbers.MetalDoorOpens, SoundNumbers.MetalDoorSlams, SoundNumbers.KeyTurns,
+            SoundNumbers.DrawerSlides, SoundNumbers.LidCreaks, SoundNumbers.ItemTaken, SoundNumbers.PaperRustle, SoundNumbers.LeverClunks,
+        ];
         Assert.DoesNotContain(again.Sound.Played, p => propSounds.Contains(p.Number));
     }
 

@@ -4,7 +4,6 @@ using Keepfall.Game.Props;
 
 namespace Keepfall.Content.Tests.House;
 
-[Collection(Menus.MenuCollection.Name)]
 public sealed class HouseSceneTests : IDisposable
 {
     private readonly HouseGame _game = new HouseGame().Story(0);
@@ -48,7 +47,7 @@ public sealed class HouseSceneTests : IDisposable
         var buried = new List<string>();
         foreach (var button in _game.World.FindObjectsOfType<Btn3d>(includeInactive: true))
         {
-            var c = Keepfall.Content.Scripting.HeroSteering.AimPoint(button.GameObject);
+            var c = Keepfall.Scripting.HeroSteering.AimPoint(button.GameObject);
             var wall = walls.FirstOrDefault(b => Math.Abs(c.X - b.X) < b.SizeX / 2 && Math.Abs(c.Y - b.Y) < b.SizeY / 2 && Math.Abs(c.Z - b.Z) < b.SizeZ / 2);
             if (wall != null) buried.Add($"{button.Name} in {wall.Name}");
         }

@@ -5,7 +5,6 @@ using Keepfall.Game.Inventory;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class DiaryPageTests
 {
     public static TheoryData<int> Languages => new() { 0, 1, 2, 3, 4, 5 };

@@ -6,7 +6,6 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class GameFlowTests
 {
     private static readonly Regex WholePercent = new(@"^\d{1,3} %$");

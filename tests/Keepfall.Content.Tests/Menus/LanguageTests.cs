@@ -7,7 +7,6 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class LanguageTests
 {
     private static int CountLanguageEvents(MenuHost host)

@@ -1,7 +1,7 @@
 using Keepfall.Content.Hero;
 using Keepfall.Content.House;
-using Keepfall.Content.Texts;
 using Keepfall.Content.Scenes;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
@@ -12,7 +12,6 @@ using Keepfall.Game.Menus;
 namespace Keepfall.Content.Tests.Menus;
 
 /// <summary>Every text of the menu canvas fits its box in every language, so nothing is cut off or runs over its neighbours.</summary>
-[Collection(MenuCollection.Name)]
 public sealed class LegibilityTests
 {
     /// <summary>The canvases whose language-following texts are checked: the menu's and the story HUD's, in every language.</summary>

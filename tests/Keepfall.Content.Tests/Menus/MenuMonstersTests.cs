@@ -5,7 +5,6 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class MenuMonstersTests
 {
     private static MenuMainEnemieContScript Monsters(MenuHost host) =>

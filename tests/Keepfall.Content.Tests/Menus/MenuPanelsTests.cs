@@ -7,7 +7,6 @@ using Keepfall.Game.Services;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class MenuPanelsTests
 {
     private static MenoConfig OpenSettings(MenuHost host)
@@ -20,16 +19,16 @@ public sealed class MenuPanelsTests
     private static Vector2 Anchored(MenuHost host, string name) => host.Object(name).GetComponent<RectTransform>()!.AnchoredPosition;
 
     [Fact]
-    public void Closing_the_settings_on_a_first_start_stores_the_designed_stick_position()
+    public void Closing_the_settings_on_a_first_start_stores_the_laid_out_stick_position()
     {
         using var host = new MenuHost().Start();
         OpenSettings(host);
         host.Press(SceneMain.BtnConfigClose);
 
         Assert.Equal(1, host.Prefs.GetInt("wasSaveStickPosKey"));
-        var designed = Anchored(host, "stickBack");
-        Assert.Equal(designed.X, host.Prefs.GetFloat("stickPosXKey"));
-        Assert.Equal(designed.Y, host.Prefs.GetFloat("stickPosYKey"));
+        var laidOut = Anchored(host, "stickBack");
+        Assert.Equal(laidOut.X, host.Prefs.GetFloat("stickPosXKey"));
+        Assert.Equal(laidOut.Y, host.Prefs.GetFloat("stickPosYKey"));
         Assert.Equal(2f, host.Prefs.GetFloat("sensitivityControlKey"));
         host.Seconds(0.6f);
         Assert.True(host.Menu.isShow);

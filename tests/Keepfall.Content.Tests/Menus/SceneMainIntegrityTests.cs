@@ -10,7 +10,6 @@ using Keepfall.Game.Services;
 
 namespace Keepfall.Content.Tests.Menus;
 
-[Collection(MenuCollection.Name)]
 public sealed class SceneMainIntegrityTests
 {
     public static TheoryData<Type> Singletons => new()

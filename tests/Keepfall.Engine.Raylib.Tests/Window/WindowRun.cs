@@ -115,7 +115,9 @@ public sealed class WindowRun : IDisposable
                 c.IsTrigger = true;
             });
         });
-        NavigationWorld.Of(world).BakeScene();
+        NavigationWorld navigation = NavigationWorld.Of(world);
+        navigation.AddAgentType(new NavMeshAgentType(0, "Walker", 0.35f, 1.8f, 0.4f));
+        navigation.BakeScene();
         var walker = new GameObject(world, "Walker");
         walker.Transform.Position = new Vector3(-1.5f, 0f, -1.5f);
         walker.AddComponent<NavMeshAgent>().SetDestination(new Vector3(2f, 0f, 1.5f));

@@ -7,16 +7,16 @@ public class SceneTests
     /// <summary>First copy wins: it is kept across loads, later copies destroy their own object.</summary>
     private sealed class KeepFirst : Component
     {
-        public static readonly Dictionary<World, KeepFirst> Firsts = new();
+        private static readonly WorldLocal<KeepFirst?> First = new();
 
         protected internal override void Awake()
         {
-            if (Firsts.TryGetValue(World, out var first) && !first.IsDestroyed)
+            if (First.Get(World) is { IsDestroyed: false })
             {
                 World.Destroy(GameObject);
                 return;
             }
-            Firsts[World] = this;
+            First.Set(World, this);
             World.KeepAcrossLoads(GameObject);
         }
     }

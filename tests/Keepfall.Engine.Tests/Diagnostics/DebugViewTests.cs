@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine.Diagnostics;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
+using Keepfall.Engine.Tests.Navigation;
 
 namespace Keepfall.Engine.Tests.Diagnostics;
 
@@ -20,7 +21,7 @@ public class DebugViewTests
             var volume = new GameObject("volume");
             volume.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         });
-        NavigationWorld.Of(world).BakeScene();
+        TestAgents.AddTo(world).BakeScene();
         var go = new GameObject(world, "monster");
         go.Transform.Position = new Vector3(1, 0, 1);
         go.AddComponent<NavMeshAgent>().SetDestination(new Vector3(9, 0, 9));

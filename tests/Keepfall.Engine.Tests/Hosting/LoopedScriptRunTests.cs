@@ -5,12 +5,12 @@ namespace Keepfall.Engine.Tests.Hosting;
 /// <summary>A script played inside a loop that steps the world itself, as the window does.</summary>
 public class LoopedScriptRunTests
 {
-    private static ParsedScript Parse(string text) => ScriptParser.Parse(text, ScriptCommandRegistry.CreateStandard());
+    private static ParsedScript Parse(string text) => ScriptParser.Parse(text, ScriptFixtures.CommandsWithPending());
 
     [Theory]
     [InlineData("frames 3\nwait 0.5\nexpect-active Boot true", ScriptResult.Passed, null)]
     [InlineData("frames 3\nexpect-active Door true\nframes 50", ScriptResult.Failed, "line 2: expect-active Door true: expected true, got false")]
-    [InlineData("frames 3\nsurvival", ScriptResult.Invalid, "line 2: survival: survival is not available yet")]
+    [InlineData("frames 3\nlater", ScriptResult.Invalid, "line 2: later: later is not available yet")]
     public void TheLoopStepsEveryFrameTheScriptAsksFor(string text, int code, string? message)
     {
         using var host = ScriptFixtures.StartHost();

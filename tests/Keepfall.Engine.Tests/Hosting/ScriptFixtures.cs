@@ -1,5 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine.Hosting;
+using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Engine.Hosting.Scripting.Commands;
 using Keepfall.Engine.Input;
 
 namespace Keepfall.Engine.Tests.Hosting;
@@ -8,6 +10,15 @@ namespace Keepfall.Engine.Tests.Hosting;
 internal static class ScriptFixtures
 {
     public const string Scene = "scriptScene";
+
+    /// <summary>The engine's commands and two a game has named but not provided yet.</summary>
+    public static ScriptCommandRegistry CommandsWithPending()
+    {
+        var registry = ScriptCommandRegistry.CreateStandard();
+        registry.Register(new PendingCommand("later", "later", "a command still to come", _ => { }));
+        registry.Register(new PendingCommand("later-slot", "later-slot SLOT", "another, with an argument", a => a.Int("SLOT", 0, 2)));
+        return registry;
+    }
 
     public static GameHost StartHost(int seed = 0)
     {

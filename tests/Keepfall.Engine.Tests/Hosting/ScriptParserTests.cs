@@ -4,7 +4,7 @@ namespace Keepfall.Engine.Tests.Hosting;
 
 public class ScriptParserTests
 {
-    private static ParsedScript Parse(string text) => ScriptParser.Parse(text, ScriptCommandRegistry.CreateStandard());
+    private static ParsedScript Parse(string text) => ScriptParser.Parse(text, ScriptFixtures.CommandsWithPending());
 
     [Theory]
     [InlineData("jump 3", "line 1: unknown command 'jump'")]
@@ -33,13 +33,8 @@ public class ScriptParserTests
     [InlineData("expect-text Title", "line 1: expect-text needs TEXT (usage: expect-text UI-ELEMENT TEXT)")]
     [InlineData("expect-sound", "line 1: expect-sound needs NUMBER (usage: expect-sound NUMBER)")]
     [InlineData("expect-sound seven", "line 1: expect-sound: NUMBER must be a whole number, got 'seven' (usage: expect-sound NUMBER)")]
-    [InlineData("new-game 3 DEMENTOR easy", "line 1: new-game: SLOT must be a whole number from 0 to 2, got '3' (usage: new-game SLOT LINEUP DIFFICULTY)")]
-    [InlineData("new-game 0 DEMENTOR", "line 1: new-game needs DIFFICULTY (usage: new-game SLOT LINEUP DIFFICULTY)")]
-    [InlineData("continue", "line 1: continue needs SLOT (usage: continue SLOT)")]
-    [InlineData("survival now", "line 1: survival: unexpected 'now' after the arguments (usage: survival)")]
-    [InlineData("expect-state doorStete1", "line 1: expect-state needs VALUE (usage: expect-state MEMBER VALUE)")]
-    [InlineData("expect-item key -1", "line 1: expect-item: COUNT must be a whole number of at least 0, got '-1' (usage: expect-item ITEM COUNT)")]
-    [InlineData("screenshot", "line 1: screenshot needs FILE (usage: screenshot FILE)")]
+    [InlineData("later now", "line 1: later: unexpected 'now' after the arguments (usage: later)")]
+    [InlineData("later-slot 3", "line 1: later-slot: SLOT must be a whole number from 0 to 2, got '3' (usage: later-slot SLOT)")]
     public void ABadLineIsReportedWithItsNumberAndWhatIsWrong(string line, string message)
     {
         var script = Parse(line);
@@ -68,8 +63,7 @@ public class ScriptParserTests
     [InlineData("key 1 0", "key")]
     [InlineData("expect-active Boot/Child false #comment", "expect-active")]
     [InlineData("drag Slider -12.5 3", "drag")]
-    [InlineData("new-game 2 DEMENTOR veryhard", "new-game")]
-    [InlineData("screenshot shots/after start.png", "screenshot")]
+    [InlineData("later-slot 2", "later-slot")]
     public void AGoodLineParses(string line, string command)
     {
         var script = Parse(line);
@@ -90,20 +84,20 @@ public class ScriptParserTests
     [Fact]
     public void ALaterRegistrationReplacesACommandOfTheSameName()
     {
-        var registry = ScriptCommandRegistry.CreateStandard();
+        var registry = ScriptFixtures.CommandsWithPending();
         registry.Register(new Replacement());
 
-        var script = ScriptParser.Parse("survival", registry);
+        var script = ScriptParser.Parse("later", registry);
 
         Assert.IsType<Replacement>(Assert.Single(script.Lines).Command);
-        Assert.Single(registry.Commands, c => c.Name == "survival");
+        Assert.Single(registry.Commands, c => c.Name == "later");
     }
 
     private sealed class Replacement : ScriptCommand
     {
-        public override string Name => "survival";
+        public override string Name => "later";
 
-        public override string Usage => "survival";
+        public override string Usage => "later";
 
         public override ScriptAction Parse(ScriptArguments arguments)
         {

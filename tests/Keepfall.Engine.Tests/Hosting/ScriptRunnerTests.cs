@@ -78,10 +78,10 @@ public class ScriptRunnerTests
         using var host = ScriptFixtures.StartHost();
         int before = host.World.Time.FrameCount;
 
-        var result = Run(host, "frames 1\nsurvival\nframes 10");
+        var result = ScriptRunner.Run("frames 1\nlater\nframes 10", new ScriptContext(host), ScriptFixtures.CommandsWithPending());
 
         Assert.Equal(ScriptResult.Invalid, result.ExitCode);
-        Assert.Equal("line 2: survival: survival is not available yet", result.Message);
+        Assert.Equal("line 2: later: later is not available yet", result.Message);
         Assert.Equal(1, host.World.Time.FrameCount - before);
     }
 

@@ -28,7 +28,7 @@ public class AgentTests
                 NearDoor.AddComponent<NavMeshObstacle>(o => o.Size = new Vector3(1.2f, 2.2f, 0.1f));
                 NearDoor.SetActive(false);
             });
-            Navigation = NavigationWorld.Of(World);
+            Navigation = TestAgents.AddTo(World);
             Navigation.BakeScene();
         }
 
@@ -166,7 +166,7 @@ public class AgentTests
         h.NearDoor.SetActive(true);
         h.Navigation.BakeScene();
         NavMeshAgent monster = h.Agent(new Vector3(8, 0, 2));
-        NavMeshAgent probe = h.Agent(new Vector3(8, 0, 2), agentType: NavMeshAgentType.Probe.Id);
+        NavMeshAgent probe = h.Agent(new Vector3(8, 0, 2), agentType: TestAgents.Slim.Id);
         var monsterPath = new NavPath();
         var probePath = new NavPath();
 
@@ -209,7 +209,7 @@ public class AgentTests
         Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
         h.World.StepFrames(240);
 
-        Assert.InRange(agent.Transform.Position.X, 10f - NavMeshAgentType.Monster.Radius - 0.11f, 10f);
+        Assert.InRange(agent.Transform.Position.X, 10f - TestAgents.Walker.Radius - 0.11f, 10f);
         Assert.Equal(2f, agent.Transform.Position.Z, 2);
     }
 

@@ -21,7 +21,7 @@ public class CarvingTests
     [Fact]
     public void Closing_and_opening_a_door_changes_the_path()
     {
-        NavMesh mesh = NavMesh.Bake(TwoDoors(), NavMeshAgentType.Monster);
+        NavMesh mesh = NavMesh.Bake(TwoDoors(), TestAgents.Walker);
         var from = new Vector3(2, 0, 2);
         var to = new Vector3(2, 0, 8);
         var open = new NavPath();
@@ -47,7 +47,7 @@ public class CarvingTests
     [Fact]
     public void Closing_both_doors_leaves_a_partial_path_and_overlapping_carvings_count()
     {
-        NavMesh mesh = NavMesh.Bake(TwoDoors(), NavMeshAgentType.Monster);
+        NavMesh mesh = NavMesh.Bake(TwoDoors(), TestAgents.Walker);
         var from = new Vector3(2, 0, 2);
         var to = new Vector3(2, 0, 8);
 
@@ -69,7 +69,7 @@ public class CarvingTests
     [Fact]
     public void Carving_rebuilds_only_the_tiles_it_touches_and_leaves_the_mesh_as_baked()
     {
-        NavMesh mesh = NavMesh.Bake(TwoDoors(), NavMeshAgentType.Monster,
+        NavMesh mesh = NavMesh.Bake(TwoDoors(), TestAgents.Walker,
             new NavMeshBuildSettings { CellSize = 0.1f, TileCells = 16 });
         var before = mesh.WalkableRects().ToHashSet();
 
@@ -87,7 +87,7 @@ public class CarvingTests
     [Fact]
     public void Moving_a_carving_frees_the_old_place()
     {
-        NavMesh mesh = NavMesh.Bake(TwoDoors(), NavMeshAgentType.Monster);
+        NavMesh mesh = NavMesh.Bake(TwoDoors(), TestAgents.Walker);
         var from = new Vector3(2, 0, 2);
         var to = new Vector3(2, 0, 8);
         NavCarving door = mesh.AddCarving(NearDoor);

@@ -23,7 +23,7 @@ public class LayersAndAgentTypesTests
     [Fact]
     public void Stairs_join_two_floors()
     {
-        NavMesh mesh = NavMesh.Bake(TwoFloorsWithStairs(), NavMeshAgentType.Monster);
+        NavMesh mesh = NavMesh.Bake(TwoFloorsWithStairs(), TestAgents.Walker);
         var path = new NavPath();
 
         Assert.Equal(NavPathStatus.Complete, mesh.CalculatePath(new Vector3(1, 0, 1), new Vector3(1, 2, 9), path));
@@ -37,7 +37,7 @@ public class LayersAndAgentTypesTests
         var input = new NavMeshBuildInput();
         input.AddFloor(NavScenes.Box(0, -0.2f, 0, 10, 0, 10));
         input.AddFloor(NavScenes.Box(0, 2.8f, 0, 10, 3f, 10));
-        NavMesh mesh = NavMesh.Bake(input, NavMeshAgentType.Monster);
+        NavMesh mesh = NavMesh.Bake(input, TestAgents.Walker);
 
         Assert.True(mesh.SamplePosition(new Vector3(5, 0.2f, 5), 0.5f).Hit);
         Assert.Equal(3f, mesh.SamplePosition(new Vector3(5, 3.2f, 5), 0.5f).Position.Y, 3);
@@ -58,8 +58,8 @@ public class LayersAndAgentTypesTests
         var from = new Vector3(5, 0, 1);
         var to = new Vector3(5, 0, 9);
 
-        NavPathStatus monster = NavMesh.Bake(input, NavMeshAgentType.Monster).CalculatePath(from, to, new NavPath());
-        NavPathStatus probe = NavMesh.Bake(input, NavMeshAgentType.Probe).CalculatePath(from, to, new NavPath());
+        NavPathStatus monster = NavMesh.Bake(input, TestAgents.Walker).CalculatePath(from, to, new NavPath());
+        NavPathStatus probe = NavMesh.Bake(input, TestAgents.Slim).CalculatePath(from, to, new NavPath());
 
         Assert.Equal(monsterPasses, monster == NavPathStatus.Complete);
         Assert.Equal(probePasses, probe == NavPathStatus.Complete);
@@ -74,8 +74,8 @@ public class LayersAndAgentTypesTests
 
         var monster = new NavPath();
         var probe = new NavPath();
-        NavMesh.Bake(input, NavMeshAgentType.Monster).CalculatePath(from, to, monster);
-        NavMesh.Bake(input, NavMeshAgentType.Probe).CalculatePath(from, to, probe);
+        NavMesh.Bake(input, TestAgents.Walker).CalculatePath(from, to, monster);
+        NavMesh.Bake(input, TestAgents.Slim).CalculatePath(from, to, probe);
 
         Assert.Equal(NavPathStatus.Partial, monster.Status);
         Assert.Equal(NavPathStatus.Complete, probe.Status);
@@ -89,7 +89,7 @@ public class LayersAndAgentTypesTests
         // A 6 x 0.2 wall turned 45 degrees about the vertical axis across the middle of the floor.
         input.AddSolid(new NavBox(new Vector3(5, 1, 5), new Vector3(3, 1, 0.1f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4)));
-        NavMesh mesh = NavMesh.Bake(input, NavMeshAgentType.Monster);
+        NavMesh mesh = NavMesh.Bake(input, TestAgents.Walker);
 
         // Positive yaw turns local +X towards -Z: the wall runs from (2.9, 7.1) to (7.1, 2.9).
         Assert.False(mesh.SamplePosition(new Vector3(5, 0, 5), 0.05f).Hit);

@@ -5,7 +5,7 @@ namespace Keepfall.Engine.Tests.Navigation;
 
 public class PathQueryTests
 {
-    private static readonly NavMeshAgentType Agent = NavMeshAgentType.Monster;
+    private static readonly NavMeshAgentType Agent = TestAgents.Walker;
 
     [Fact]
     public void Straight_line_on_an_open_floor_has_two_corners_and_its_length()

@@ -300,9 +300,9 @@ public class BodyTests
         /// <summary>The arrow's speed in the physics step in which the hit was reported.</summary>
         public float SpeedInHitStep;
 
-        private float speedBeforeStep;
+        private float _speedBeforeStep;
 
-        protected internal override void FixedUpdate() => speedBeforeStep = GetComponent<Rigidbody>()!.Velocity.Length();
+        protected internal override void FixedUpdate() => _speedBeforeStep = GetComponent<Rigidbody>()!.Velocity.Length();
 
         protected internal override void OnCollisionEnter(Collision collision)
         {
@@ -313,7 +313,7 @@ public class BodyTests
             }
 
             Hit = collision.Collider.Name;
-            SpeedInHitStep = speedBeforeStep;
+            SpeedInHitStep = _speedBeforeStep;
             GetComponent<Rigidbody>()!.IsKinematic = true;
             Transform.SetParent(collision.Transform);
         }
@@ -327,7 +327,7 @@ public class BodyTests
         /// <summary>Also turn the body about the vertical axis each step, as the hero's look does.</summary>
         public bool Turn;
 
-        private int steps;
+        private int _steps;
 
         protected internal override void FixedUpdate()
         {
@@ -335,7 +335,7 @@ public class BodyTests
             rb.Velocity = new Vector3(Target.X, rb.Velocity.Y, Target.Z);
             if (Turn)
             {
-                rb.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, ++steps * 0.05f);
+                rb.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, ++_steps * 0.05f);
             }
         }
     }

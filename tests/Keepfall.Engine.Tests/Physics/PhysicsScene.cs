@@ -63,7 +63,7 @@ internal sealed class PhysicsScene : IDisposable
     /// <summary>The hero's kind of body: an upright frictionless capsule on a rigid body with locked rotation.</summary>
     public GameObject Capsule(string name, Vector3 position, float radius = 0.4f, float height = 1.8f)
     {
-        var go = new GameObject(World, name) { Layer = Layers.Hero };
+        var go = new GameObject(World, name) { Layer = TestLayers.Player };
         go.Transform.Position = position;
         World.Build(() =>
         {

@@ -51,10 +51,11 @@ public class RaycastTests
     [Fact]
     public void A_mask_that_leaves_out_a_layer_lets_the_ray_through_its_objects()
     {
+        TestLayers.Define();
         using var s = new PhysicsScene();
-        s.Box("monsterBody", new Vector3(0, 1, 0), new Vector3(1, 2, 1), layer: Layers.EnemieBody);
+        s.Box("monsterBody", new Vector3(0, 1, 0), new Vector3(1, 2, 1), layer: TestLayers.Body);
         s.Box("wall", new Vector3(0, 1, -3), new Vector3(4, 2, 0.2f));
-        LayerMask vision = LayerMask.Everything.Without("ignoreNavMesh", "Ignore Raycast", "enemieBody", "hitEnemie");
+        LayerMask vision = LayerMask.Everything.Without("ignoreNavMesh", "Ignore Raycast", "body", "target");
 
         s.Physics.Raycast(new Vector3(0, 1, 3), -Vector3.UnitZ, out RaycastHit all, 20f, LayerMask.Everything);
         s.Physics.Raycast(new Vector3(0, 1, 3), -Vector3.UnitZ, out RaycastHit masked, 20f, vision);

@@ -119,9 +119,9 @@ public class TriggerTests
     {
         using var s = new PhysicsScene();
         var (volume, walker, volumeLog, _) = Setup(s);
-        walker.Layer = Layers.Projectiles;
-        volume.Layer = Layers.Volumes;
-        s.Physics.IgnoreLayerCollision(Layers.Projectiles, Layers.Volumes);
+        walker.Layer = TestLayers.Projectiles;
+        volume.Layer = TestLayers.Volumes;
+        s.Physics.IgnoreLayerCollision(TestLayers.Projectiles, TestLayers.Volumes);
 
         Walk(s, walker, -3, 3);
 

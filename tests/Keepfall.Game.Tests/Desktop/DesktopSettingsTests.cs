@@ -1,7 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Desktop;
-using Keepfall.Testing;
 
 namespace Keepfall.Game.Tests.Desktop;
 
@@ -10,7 +9,6 @@ public sealed class DesktopSettingsTests
 {
     private static (World World, DesktopSettings Settings) Start(IPreferences prefs)
     {
-        GameStatics.Reset();
         var world = new World(new WorldOptions { Prefs = prefs }) { RethrowExceptions = true };
         var settings = new GameObject(world, "desktopSettings").AddComponent<DesktopSettings>();
         world.StepFrames(1);

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Keepfall.Content.Hero;
 using Keepfall.Engine;
 using Keepfall.Engine.Input;
-using Keepfall.Content.Hero;
-using Keepfall.Content.TestScenes;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests.Hero;
 

@@ -1,19 +1,18 @@
 using System.Numerics;
+using Keepfall.Content.Hero;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Audio;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
-using Keepfall.Content.Hero;
-using Keepfall.Content.TestScenes;
-using Keepfall.Content.Texts;
-using Keepfall.Game.Inventory;
-using Keepfall.Game.Localisation;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
+using Keepfall.Game.Localisation;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
-using Keepfall.Testing;
+using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests.Hero;
 
@@ -28,7 +27,6 @@ public sealed class HeroWorld : IDisposable
 
     public HeroWorld(bool storyMode = true, int day = 0, bool wakeUp = true, Action<HeroWorld>? configure = null)
     {
-        GameStatics.Reset();
         World = new World(new WorldOptions { SystemLanguage = "en", Seed = 1 }) { RethrowExceptions = true, FrameRate = 50 };
         World.Scenes.Registry.Register("sceneMain", _ => { });
         GameTexts.Register(World.Resources);
@@ -204,7 +202,6 @@ public sealed class HeroWorld : IDisposable
 
     public void Dispose()
     {
-        GameStatics.Reset();
         World.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Input;
 using Keepfall.Game.Core;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Game.Tests.Hero;
 
@@ -198,12 +199,12 @@ public sealed class MovementTests
         w.Seconds(1f);
         w.Sound.ClearRecord();
         w.Seconds(2f);
-        Assert.DoesNotContain(w.Sound.Played, p => p.Number is >= 1 and <= 4);
+        Assert.DoesNotContain(w.Sound.Played, p => SoundNumbers.PlainSteps.Contains(p.Number));
         StickFullForward(w);
         w.Seconds(0.5f);
         w.Sound.ClearRecord();
         w.Seconds(2f);
-        Assert.InRange(w.Sound.Played.Count(p => p.Number is >= 1 and <= 4), 3, 5);
+        Assert.InRange(w.Sound.Played.Count(p => SoundNumbers.PlainSteps.Contains(p.Number)), 3, 5);
     }
 
     [Fact]

@@ -104,35 +104,35 @@ public sealed class TorchTests
                 StepIn(w, OpenWardrobe(w));
                 break;
             case "in a wardrobe opened from inside":
-            {
-                var s = OpenWardrobe(w);
-                StepIn(w, s);
-                Toggle(w, s);
-                break;
-            }
+                {
+                    var s = OpenWardrobe(w);
+                    StepIn(w, s);
+                    Toggle(w, s);
+                    break;
+                }
             case "in a wardrobe shut again from inside":
-            {
-                var s = OpenWardrobe(w);
-                StepIn(w, s);
-                Toggle(w, s);
-                Toggle(w, s);
-                break;
-            }
+                {
+                    var s = OpenWardrobe(w);
+                    StepIn(w, s);
+                    Toggle(w, s);
+                    Toggle(w, s);
+                    break;
+                }
             case "out of a wardrobe, then shutting it by a tap":
-            {
-                var s = OpenWardrobe(w);
-                StepIn(w, s);
-                Toggle(w, s);
-                StepOut(w, s);
-                Toggle(w, s);
-                break;
-            }
+                {
+                    var s = OpenWardrobe(w);
+                    StepIn(w, s);
+                    Toggle(w, s);
+                    StepOut(w, s);
+                    Toggle(w, s);
+                    break;
+                }
             case "by a wardrobe shut by a tap":
-            {
-                var s = OpenWardrobe(w);
-                Toggle(w, s);
-                break;
-            }
+                {
+                    var s = OpenWardrobe(w);
+                    Toggle(w, s);
+                    break;
+                }
             default:
                 throw new ArgumentException(situation);
         }

@@ -4,7 +4,6 @@ using Keepfall.Game.Tests.Menus;
 
 namespace Keepfall.Game.Tests.Hints;
 
-[Collection(MenuSingletonsCollection.Name)]
 public sealed class HintProgressTests
 {
     private static (MenuWorld w, HintManager hints) Make()

@@ -4,7 +4,6 @@ using Keepfall.Game.Tests.Menus;
 
 namespace Keepfall.Game.Tests.Localisation;
 
-[Collection(MenuSingletonsCollection.Name)]
 public sealed class LanguageListenerTests
 {
     [Fact]

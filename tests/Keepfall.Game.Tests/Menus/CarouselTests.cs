@@ -5,7 +5,6 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Tests.Menus;
 
-[Collection(MenuSingletonsCollection.Name)]
 public sealed class CarouselTests
 {
     private static readonly Vector2 Start = new(500, 300);

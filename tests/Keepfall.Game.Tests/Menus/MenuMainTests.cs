@@ -3,7 +3,6 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Tests.Menus;
 
-[Collection(MenuSingletonsCollection.Name)]
 public sealed class MenuMainTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Tests.Menus;
 
-[Collection(MenuSingletonsCollection.Name)]
 public sealed class MusicTests
 {
     [Fact]

@@ -12,7 +12,9 @@ namespace Keepfall.Content.House;
 /// </summary>
 public static class HouseAmbience
 {
-    public const int FireSound = 51, DraughtSound = 59, DripSound = 60, ClockSound = 61, HumSound = 63;
+    /// <summary>Short names of the <see cref="SoundNumbers"/> of the ambient loops.</summary>
+    public const int FireSound = SoundNumbers.FireBurning, DraughtSound = SoundNumbers.Draught, DripSound = SoundNumbers.Dripping,
+        ClockSound = SoundNumbers.ClockTicking, HumSound = SoundNumbers.ElectricHum;
 
     /// <summary>A looping sound: its object's name, the sound's number and volume, the room it fills, and the object it sounds from.</summary>
     public sealed record Loop(string Name, int Sound, float Volume, string Room, string Source, string? SourceChild = null);

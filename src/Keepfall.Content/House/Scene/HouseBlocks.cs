@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Core;
 
 namespace Keepfall.Content.House;
 
@@ -71,7 +72,7 @@ public static class HouseBlocks
     {
         var go = parent.CreateChild(name);
         go.Transform.Position = centre;
-        go.Layer = Layers.Volumes;
+        go.Layer = GameLayers.Volumes;
         if (tag != null) go.Tag = tag;
         go.AddComponent<BoxCollider>(c =>
         {

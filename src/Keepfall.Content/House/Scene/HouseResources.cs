@@ -1,7 +1,7 @@
 using System.Numerics;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
-using Keepfall.Content.Texts;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Localisation;
 

@@ -2,6 +2,7 @@ using Keepfall.Content.Hero;
 using Keepfall.Engine;
 using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Props;
@@ -48,7 +49,7 @@ public static class HouseScene
         sign.AddComponent<StartHintScript>(h => h.heroGO = rig.Hero);
         world.Find("matrac_1")!.GetComponent<Btn3d>()!.onPressed.AddListener(rig.Director.matrasOpened);
 
-        var input = NavigationWorld.Of(world).BakeScene();
+        var input = GameAgentTypes.AddTo(world).BakeScene();
         world.Log.Write($"HouseNavMesh floors {input.Floors.Count} solids {input.Solids.Count}");
     }
 }

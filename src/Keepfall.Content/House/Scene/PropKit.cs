@@ -4,6 +4,7 @@ using Keepfall.Engine.Physics;
 using Keepfall.Game.Hints;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Props;
+using Keepfall.Game.Sound;
 
 namespace Keepfall.Content.House;
 
@@ -13,9 +14,11 @@ namespace Keepfall.Content.House;
 /// </summary>
 public static class PropKit
 {
-    /// <summary>Sounds of the sound kit used by the props.</summary>
-    public const int WoodOpen = 9, WoodShut = 11, MetalOpen = 13, MetalShut = 14, KeyTurns = 15, DrawerSlides = 16, LidCreaks = 17,
-        ItemTaken = 19, PaperRustle = 20, LeverClunks = 26, SwitchClicks = 25, BoardsClatter = 64, DoorBreaks = 23, PartSnaps = 79;
+    /// <summary>Short names of the <see cref="SoundNumbers"/> the props play.</summary>
+    public const int WoodOpen = SoundNumbers.WoodenDoorOpens, WoodShut = SoundNumbers.WoodenDoorSlams, MetalOpen = SoundNumbers.MetalDoorOpens,
+        MetalShut = SoundNumbers.MetalDoorSlams, KeyTurns = SoundNumbers.KeyTurns, DrawerSlides = SoundNumbers.DrawerSlides, LidCreaks = SoundNumbers.LidCreaks,
+        ItemTaken = SoundNumbers.ItemTaken, PaperRustle = SoundNumbers.PaperRustle, LeverClunks = SoundNumbers.LeverClunks, SwitchClicks = SoundNumbers.SwitchClicks,
+        BoardsClatter = SoundNumbers.BoardsClatter, DoorBreaks = SoundNumbers.DoorBreaks, PartSnaps = SoundNumbers.PartSnaps;
 
     /// <summary>
     /// The prop object of <paramref name="p"/> at <paramref name="position"/> turned by <paramref name="yaw"/>, with a solid
@@ -62,7 +65,7 @@ public static class PropKit
         var addState = more ? HouseStates.Member(r.Also[0].State) : default;
         int addValue = more ? r.Also[0].Value : 0;
         // what every state-change rule of the plan sets alike
-        void Configure(StateChangeRule3d c)
+        void Configure(AdditionalComponentBasic3d c)
         {
             (c.actionID, c.currtState, c.targetState, c.actionComplete) = (s, r.From, r.To, action);
             (c.needAdditionalAction, c.actionIDAdd, c.targetStateAdd) = (more, addState, addValue);

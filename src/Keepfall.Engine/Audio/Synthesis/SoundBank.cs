@@ -9,16 +9,24 @@ namespace Keepfall.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class SoundBank
 {
+    private readonly ISoundLibrary _library;
     private readonly ConcurrentDictionary<int, Lazy<short[]?>> _sounds = new();
     private readonly ConcurrentDictionary<string, Lazy<short[]?>> _music = new();
 
+    /// <summary>A bank of the sounds and music of <paramref name="library"/>.</summary>
+    public SoundBank(ISoundLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        _library = library;
+    }
+
     /// <summary>The samples of sound <paramref name="number"/>, or null when the number has no recipe.</summary>
     public short[]? Sound(int number) =>
-        _sounds.GetOrAdd(number, n => new Lazy<short[]?>(() => SoundTable.Get(n) is { } r ? SoundSynthesizer.Render(r) : null)).Value;
+        _sounds.GetOrAdd(number, n => new Lazy<short[]?>(() => _library.Sounds.TryGetValue(n, out var r) ? SoundSynthesizer.Render(r) : null)).Value;
 
     /// <summary>The samples of one loop of a music track, or null for an unknown track.</summary>
     public short[]? Music(string track) =>
-        _music.GetOrAdd(track, t => new Lazy<short[]?>(() => MusicComposer.RenderLoop(t))).Value;
+        _music.GetOrAdd(track, t => new Lazy<short[]?>(() => _library.Music(t) is { } r ? SoundSynthesizer.Render(r) : null)).Value;
 
     /// <summary>Whether a music track's loop is rendered already (so it can start without a pause).</summary>
     public bool IsMusicReady(string track) => _music.TryGetValue(track, out var lazy) && lazy.IsValueCreated;
@@ -27,14 +35,14 @@ public sealed class SoundBank
     public Task WarmUpAsync(CancellationToken cancel = default) => Task.Run(
         () =>
         {
-            foreach (string track in MusicComposer.TrackNames.Take(1))
+            foreach (string track in _library.MusicTracks.Take(1))
             {
                 cancel.ThrowIfCancellationRequested();
                 Music(track);
             }
 
-            Parallel.ForEach(SoundTable.All.Keys, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, n => Sound(n));
-            foreach (string track in MusicComposer.TrackNames.Skip(1))
+            Parallel.ForEach(_library.Sounds.Keys, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, n => Sound(n));
+            foreach (string track in _library.MusicTracks.Skip(1))
             {
                 cancel.ThrowIfCancellationRequested();
                 Music(track);

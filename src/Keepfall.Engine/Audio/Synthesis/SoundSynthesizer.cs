@@ -135,14 +135,14 @@ public static class SoundSynthesizer
                     s = random.NextSigned();
                     break;
                 case Waveform.PinkNoise:
-                {
-                    float w = random.NextSigned();
-                    pink0 = (0.99765f * pink0) + (w * 0.0990460f);
-                    pink1 = (0.96300f * pink1) + (w * 0.2965164f);
-                    pink2 = (0.57000f * pink2) + (w * 1.0526913f);
-                    s = (pink0 + pink1 + pink2 + (w * 0.1848f)) * 0.25f;
-                    break;
-                }
+                    {
+                        float w = random.NextSigned();
+                        pink0 = (0.99765f * pink0) + (w * 0.0990460f);
+                        pink1 = (0.96300f * pink1) + (w * 0.2965164f);
+                        pink2 = (0.57000f * pink2) + (w * 1.0526913f);
+                        s = (pink0 + pink1 + pink2 + (w * 0.1848f)) * 0.25f;
+                        break;
+                    }
 
                 case Waveform.BrownNoise:
                     brown = (brown + (random.NextSigned() * 0.02f)) * 0.998f;

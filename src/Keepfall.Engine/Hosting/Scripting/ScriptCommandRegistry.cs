@@ -20,7 +20,7 @@ public sealed class ScriptCommandRegistry
     /// <summary>Every command in the order first registered.</summary>
     public IEnumerable<ScriptCommand> Commands => _order.Select(n => _commands[n]);
 
-    /// <summary>The engine's commands, and the game's commands that are not available yet.</summary>
+    /// <summary>The engine's commands; a game registers its own after them.</summary>
     public static ScriptCommandRegistry CreateStandard()
     {
         var r = new ScriptCommandRegistry();
@@ -32,7 +32,6 @@ public sealed class ScriptCommandRegistry
         r.Register(new ExpectActiveCommand());
         r.Register(new ExpectTextCommand());
         r.Register(new ExpectSoundCommand());
-        foreach (var pending in PendingCommand.GameCommands()) r.Register(pending);
         return r;
     }
 }

@@ -1,1 +1,0 @@
-[assembly: System.Reflection.AssemblyMetadata("x","y")]

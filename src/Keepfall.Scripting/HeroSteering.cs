@@ -1,0 +1,493 @@
+using System.Numerics;
+using Keepfall.Content.Hero;
+using Keepfall.Engine;
+using Keepfall.Engine.Hosting;
+using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Engine.Input;
+using Keepfall.Engine.Navigation;
+using Keepfall.Engine.Physics;
+using Keepfall.Engine.Rendering;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Core;
+using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
+using Keepfall.Game.Location;
+using Keepfall.Game.Props;
+
+namespace Keepfall.Scripting;
+
+/// <summary>
+/// How the hero's script commands drive him through the player's own inputs: walk-to holds the movement keys
+/// along a navigation path, look-at drags the look finger, tap touches an object's screen point through the
+/// tap controller and fails where a player's tap would, select-item touches an inventory cell on the pause panel.
+/// </summary>
+public static class HeroSteering
+{
+    /// <summary>The pointer id of the look finger the scripts use (apart from the mouse and the UI presses).</summary>
+    public const int LookFinger = 5;
+
+    /// <summary>How close (horizontally) to a corner of his path the hero must come before he heads for the next.</summary>
+    public const float ArriveDistance = 0.35f;
+
+    /// <summary>How close (horizontally) to the end of his path the hero stops.</summary>
+    public const float StopDistance = 0.15f;
+
+    /// <summary>How long a walk may take before it fails.</summary>
+    public const float WalkTimeoutSeconds = 40f;
+
+    /// <summary>How far off the centre of the view (degrees) a look may end.</summary>
+    public const float LookTolerance = 1.5f;
+
+    /// <summary>
+    /// An object by its name. A prop of which many copies exist takes its tap name by adding a running number to
+    /// its name; such a prop is also found by the name without the number, when only one answers to it.
+    /// </summary>
+    public static GameObject Require(GameDriver driver, string name)
+    {
+        if (driver.Find(name) is { } exact) return exact;
+        var numbered = driver.World.AllObjects(includeInactive: false)
+            .Where(go => go.Name.Length > name.Length && go.Name.StartsWith(name, StringComparison.Ordinal) && go.Name[name.Length..].All(char.IsAsciiDigit))
+            .ToList();
+        return numbered.Count == 1 ? numbered[0] : throw new ScriptFailure($"no object named '{name}'");
+    }
+
+    private static HeroScript Hero(GameDriver driver) =>
+        driver.World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroScript>() ?? throw new ScriptFailure("there is no hero in the running scene");
+
+    private static Camera HeroCamera(GameDriver driver) =>
+        driver.World.Find(LocationScript1.MainCameraName)?.GetComponent<Camera>() is { IsActiveAndEnabled: true } c
+            ? c
+            : throw new ScriptFailure("the hero's view is not on (he is waking, dying or not in control)");
+
+    private static void RequireControl(GameDriver driver)
+    {
+        if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero)
+            throw new ScriptFailure("the hero is not under the player's control now");
+    }
+
+    /// <summary>The point a look or a tap aims at: the centre of the object's colliders (of its own, else of its children), else its position.</summary>
+    public static Vector3 AimPoint(GameObject go)
+    {
+        var colliders = go.GetComponents<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        if (colliders.Count == 0) colliders = go.GetComponentsInChildren<Collider>().Where(c => c.Enabled && !c.IsTrigger).ToList();
+        if (colliders.Count == 0) return go.Transform.Position;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var c in colliders)
+        {
+            var b = c.WorldBounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return (min + max) / 2f;
+    }
+
+    // ---- walking --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Holds the movement keys along a navigation path to a standing spot for <paramref name="target"/> (or until the
+    /// hero dies on the way). For a solid object that is a spot from which a player could tap it: in the hero's tap
+    /// reach, in view without looking down steeper than the view allows, nothing in between; for a place or a volume
+    /// it is the floor nearest to it.
+    /// </summary>
+    public static void WalkTo(GameDriver driver, string target)
+    {
+        var world = driver.World;
+        var go = Require(driver, target);
+        var hero = Hero(driver);
+        RequireControl(driver);
+        var corners = StandingPath(driver, go, hero, target).Corners.ToList();
+        int next = 0;
+        int frames = (int)MathF.Ceiling(WalkTimeoutSeconds * world.FrameRate);
+        int stuckFrames = Math.Max(1, (int)MathF.Ceiling(StuckSeconds * world.FrameRate));
+        var held = new HashSet<Key>();
+        var tapped = new HashSet<GameObject>();
+        int lastCorner = -1;
+        float nearest = float.PositiveInfinity;
+        int sinceMoved = 0;
+        try
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                var at = hero.Transform.Position;
+                while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
+                // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
+                if (next >= corners.Count || !hero.isAlive) return;
+                // progress is coming nearer the corner he heads for; sliding to and fro along a wall is none
+                float away = Flat(corners[next] - at).Length();
+                if (next != lastCorner || away < nearest - StuckDistance)
+                {
+                    lastCorner = next;
+                    nearest = away;
+                    sinceMoved = 0;
+                }
+                else if (++sinceMoved >= stuckFrames)
+                {
+                    // held up: a shut door on the way is opened with a tap, as a player would; anything else ends the walk
+                    var blocker = Blocker(driver, corners[next] - at);
+                    if (blocker == null || !tapped.Add(blocker))
+                        throw new ScriptFailure($"the hero is held up on the way to '{target}' at {Where(at)}{(blocker != null ? $" by '{blocker.Name}', which a tap does not open" : "")} (heading for {Where(corners[next])})");
+                    Hold(driver, held, Array.Empty<Key>());
+                    // right at the door its centre may lie below the steepest look; it is tapped where it shows
+                    TurnTowards(driver, blocker);
+                    Tap(driver, blocker.Name);
+                    driver.Seconds(DoorOpenSeconds);
+                    corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                    next = 0;
+                    lastCorner = -1;
+                    continue;
+                }
+                Hold(driver, held, KeysTowards(driver, Flat(corners[next] - at)));
+                driver.Frames(1);
+            }
+            var stop = hero.Transform.Position;
+            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds: he stands at {Where(stop)}, heading for corner {next + 1} of {corners.Count} at {Where(corners[next])}");
+        }
+        finally
+        {
+            Hold(driver, held, Array.Empty<Key>());
+            driver.Frames(1);
+        }
+    }
+
+    /// <summary>How long (seconds) the hero may stand still on a walk before he looks for what holds him up.</summary>
+    public const float StuckSeconds = 0.75f;
+
+    /// <summary>How much nearer (metres, horizontal) the corner he heads for the hero must come to count as moving on.</summary>
+    private const float StuckDistance = 0.05f;
+
+    /// <summary>How long a walk waits after tapping a door on its way for the door to swing open.</summary>
+    private const float DoorOpenSeconds = 1.2f;
+
+    /// <summary>
+    /// The tappable prop (a shut door) that stands across the hero's path towards <paramref name="heading"/> within a step of him,
+    /// or null where nothing tappable holds him up. Only what lies short of the corner he heads for counts: the mesh leads through
+    /// it, so it is no baked furniture but something that moves, such as a door's leaf.
+    /// </summary>
+    private static GameObject? Blocker(GameDriver driver, Vector3 heading)
+    {
+        var cam = driver.World.Find(LocationScript1.MainCameraName);
+        var flat = Flat(heading);
+        if (cam == null || flat.LengthSquared() < 1e-6f) return null;
+        var dir = Vector3.Normalize(flat);
+        var eye = cam.Transform.Position;
+        // at the eye and at the waist, so a door is found whatever part of it stands in the way
+        foreach (float drop in new[] { 0f, 0.6f })
+        {
+            if (!Physics.Raycast(eye - new Vector3(0f, drop, 0f), dir, out var hit, MathF.Min(BlockerReach, flat.Length()), LayerMask.DefaultRaycastLayers)) continue;
+            for (var t = hit.Transform; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Btn3d>() != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>How far ahead of the hero's eye a prop that holds him up is looked for.</summary>
+    private const float BlockerReach = 1.2f;
+
+    /// <summary>How far from the end of a walk the hero may stop, and a ray's surface from the object's centre, kept inside the tap reach.</summary>
+    public const float ReachMargin = 0.3f;
+
+    /// <summary>The steepest look down (degrees) at which a standing spot is chosen, short of the view's own limit.</summary>
+    public const float MaxLookDown = 48f;
+
+    /// <summary>
+    /// Distances (metres, horizontal) from an object's centre at which standing spots are tried, the most comfortable
+    /// first: far enough to look down at a prop on the floor, near enough to reach one at the eye.
+    /// </summary>
+    private static readonly float[] SpotRings = [1.8f, 1.5f, 1.2f, 1.0f, 0.8f, 2.1f];
+
+    private const int SpotDirections = 24;
+
+    /// <summary>The path on the hero's mesh to the nearest standing spot for <paramref name="go"/>.</summary>
+    public static NavPath StandingPath(GameDriver driver, GameObject go, HeroScript hero, string target)
+    {
+        var nav = NavigationWorld.Of(driver.World);
+        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : GameAgentTypes.Monster.Id;
+        var from = hero.Transform.Position;
+        var near = nav.SamplePosition(go.Transform.Position, 3f, agent);
+        if (!near.Hit) throw new ScriptFailure($"there is no floor near '{target}'");
+
+        var best = new NavPath();
+        bool solid = go.GetComponentsInChildren<Collider>().Any(c => c.Enabled && !c.IsTrigger);
+        if (solid)
+        {
+            var aim = AimPoint(go);
+            float eye = EyeHeight(driver, hero, nav, agent);
+            var path = new NavPath();
+            foreach (float r in SpotRings)
+            {
+                var spots = new List<Vector3>();
+                for (int k = 0; k < SpotDirections; k++)
+                {
+                    float a = k * MathF.Tau / SpotDirections;
+                    var probe = new Vector3(aim.X + r * MathF.Cos(a), near.Position.Y, aim.Z + r * MathF.Sin(a));
+                    var hit = nav.SamplePosition(probe, 0.2f, agent);
+                    if (hit.Hit && Math.Abs(hit.Position.Y - near.Position.Y) < 0.6f && CanTapFrom(hit.Position + new Vector3(0f, eye, 0f), aim, go) && RoomToStand(hit.Position, hero))
+                        spots.Add(hit.Position);
+                }
+                // the nearest way to a spot of the first ring that has one
+                float bestLength = float.PositiveInfinity;
+                foreach (var spot in spots.OrderBy(p => Vector3.Distance(p, from)).Take(8))
+                {
+                    if (nav.CalculatePath(from, spot, path, agent) != NavPathStatus.Complete || path.Corners.Count == 0) continue;
+                    if (path.Length < bestLength)
+                    {
+                        bestLength = path.Length;
+                        best = path.Clone();
+                    }
+                }
+                if (best.Corners.Count > 0) return best;
+            }
+            if (best.Corners.Count > 0) return best;
+        }
+        if (nav.CalculatePath(from, near.Position, best, agent) != NavPathStatus.Complete || best.Corners.Count == 0)
+            throw new ScriptFailure($"the hero finds no way to '{target}'");
+        return best;
+    }
+
+    /// <summary>
+    /// Whether a player's eye at <paramref name="eye"/> could tap <paramref name="go"/> at <paramref name="aim"/>, wherever
+    /// within <see cref="StopDistance"/> of the spot the hero comes to a stop: in reach from a little farther, not too
+    /// steep from a little nearer, and nothing in between.
+    /// </summary>
+    private static bool CanTapFrom(Vector3 eye, Vector3 aim, GameObject go)
+    {
+        var d = aim - eye;
+        float distance = d.Length();
+        float flat = Flat(d).Length();
+        if (MathF.Sqrt((flat + StopDistance) * (flat + StopDistance) + d.Y * d.Y) > LocationController2.TapReach - ReachMargin) return false;
+        float down = MathF.Atan2(-d.Y, MathF.Max(0.01f, flat - StopDistance)) * 180f / MathF.PI;
+        if (down > MaxLookDown) return false;
+        // in sight from the spot and from beside it, and not at a grazing angle past a wall's edge
+        var side = Vector3.Normalize(new Vector3(-d.Z, 0f, d.X)) * StopDistance;
+        foreach (var from in new[] { eye, eye + side, eye - side })
+        {
+            var ray = aim - from;
+            var dir = Vector3.Normalize(ray);
+            if (!Physics.Raycast(from, dir, out var hit, ray.Length() + 0.5f, LayerMask.DefaultRaycastLayers)) return false;
+            if (hit.Transform != go.Transform && !hit.Transform.IsChildOf(go.Transform)) return false;
+            if (Vector3.Dot(hit.Normal, -dir) < MinFacing) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the hero's body fits at a spot of the mesh: the bake leaves out what moves (a door's leaf), so an open door
+    /// folded back against the wall may stand on floor the mesh offers.
+    /// </summary>
+    private static bool RoomToStand(Vector3 spot, HeroScript hero)
+    {
+        const float r = HeroRig.CapsuleRadius - 0.05f;
+        foreach (float y in new[] { r + 0.25f, 1.1f })
+        {
+            if (Physics.OverlapSphere(spot + new Vector3(0f, y, 0f), r, LayerMask.DefaultRaycastLayers)
+                .Any(c => c.Transform != hero.Transform && !c.Transform.IsChildOf(hero.Transform)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>How squarely a tapped face must be seen from a standing spot (the cosine of the angle off its normal).</summary>
+    private const float MinFacing = 0.35f;
+
+    /// <summary>The height of the hero's eye above the floor he stands on.</summary>
+    private static float EyeHeight(GameDriver driver, HeroScript hero, NavigationWorld nav, int agent)
+    {
+        var floor = nav.SamplePosition(hero.Transform.Position, 3f, agent);
+        var cam = driver.World.Find(LocationScript1.MainCameraName);
+        if (!floor.Hit || cam == null) return StandingEyeHeight;
+        float eye = cam.Transform.Position.Y - floor.Position.Y;
+        return eye > 0.5f ? eye : StandingEyeHeight;
+    }
+
+    /// <summary>The eye of the standing hero above his floor: the capsule's foot to the view's container.</summary>
+    private const float StandingEyeHeight = HeroRig.CapsuleHeight / 2f - HeroRig.CapsuleCentreY + 1.3f;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static string Where(Vector3 p) => FormattableString.Invariant($"({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00})");
+
+    /// <summary>The movement keys that take the hero towards a horizontal direction, in the frame of his view.</summary>
+    private static Key[] KeysTowards(GameDriver driver, Vector3 direction)
+    {
+        var yaw = driver.World.Find("rotateContY")?.Transform.Rotation ?? Quaternion.Identity;
+        var local = Vector3.Transform(direction, Quaternion.Inverse(yaw));
+        float forward = -local.Z;
+        float right = local.X;
+        float len = MathF.Max(1e-4f, MathF.Sqrt(forward * forward + right * right));
+        var keys = new List<Key>(2);
+        if (forward / len > 0.38f) keys.Add(Key.W);
+        else if (forward / len < -0.38f) keys.Add(Key.S);
+        if (right / len > 0.38f) keys.Add(Key.D);
+        else if (right / len < -0.38f) keys.Add(Key.A);
+        return keys.ToArray();
+    }
+
+    private static void Hold(GameDriver driver, HashSet<Key> held, IReadOnlyCollection<Key> wanted)
+    {
+        var feed = driver.World.Input.Feed;
+        foreach (var k in held.Where(k => !wanted.Contains(k)).ToList())
+        {
+            feed.KeyUp(k);
+            held.Remove(k);
+        }
+        foreach (var k in wanted)
+        {
+            if (held.Add(k)) feed.KeyDown(k);
+        }
+    }
+
+    // ---- looking --------------------------------------------------------------------------------
+
+    /// <summary>Drags the look finger until the object's centre is in the centre of the view.</summary>
+    public static void LookAt(GameDriver driver, string target)
+    {
+        var go = Require(driver, target);
+        RequireControl(driver);
+        if (!TurnTowards(driver, go)) throw new ScriptFailure($"the view could not be turned onto '{target}'");
+    }
+
+    /// <summary>Drags the look finger towards the object's centre; whether the view came onto it (the pitch limit may stop it short).</summary>
+    private static bool TurnTowards(GameDriver driver, GameObject go)
+    {
+        for (int attempt = 0; attempt < 40; attempt++)
+        {
+            var cam = HeroCamera(driver);
+            var (yawErr, pitchErr) = ViewError(cam, AimPoint(go));
+            if (MathF.Abs(yawErr) < LookTolerance && MathF.Abs(pitchErr) < LookTolerance) return true;
+            // the stray of a short drag goes towards the horizon, never into the pitch limit it could be clipped by
+            bool lookingDown = Vector3.Transform(-Vector3.UnitZ, cam.Transform.Rotation).Y < 0f;
+            DragLook(driver, yawErr, pitchErr, lookingDown);
+        }
+        return false;
+    }
+
+    /// <summary>The turn to the right and the tilt upwards (degrees) that would centre <paramref name="point"/>.</summary>
+    private static (float Yaw, float Pitch) ViewError(Camera cam, Vector3 point)
+    {
+        var local = Vector3.Transform(point - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
+        float yaw = MathF.Atan2(local.X, -local.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * 180f / MathF.PI;
+        return (yaw, pitch);
+    }
+
+    /// <summary>
+    /// One drag of the look finger meant to turn the view by the given angles. The view follows a drag with
+    /// some lag, so the caller measures again and repeats. A short drag first strays and comes back, so that
+    /// it never counts as a tap.
+    /// </summary>
+    private static void DragLook(GameDriver driver, float yaw, float pitch, bool strayUp)
+    {
+        var world = driver.World;
+        float screenK = GameSettings.Instance?.screenK ?? 1f;
+        float sens = GameSettings.Instance?.sensitivityControl ?? 2f;
+        // degrees per screen pixel of finger motion, before the view's own smoothing
+        float perPixel = screenK / 3f * sens;
+        float lag = Math.Clamp(world.Time.DeltaTime > 0 ? world.Time.DeltaTime * 20f : 1f / world.FrameRate * 20f, 0.05f, 1f);
+        var want = new Vector2(yaw, -pitch) / (perPixel * lag);
+        float maxStep = 25f * 3f / screenK;
+        var start = LookStart(driver);
+        var p = start;
+        driver.PointerDown(p, LookFinger);
+        driver.Frames(1);
+        // screen y grows downwards: a finger moving up looks up
+        float stray = (strayUp ? -40f : 40f) / screenK;
+        if (want.Length() < MathF.Abs(stray))
+        {
+            p += new Vector2(0f, stray);
+            driver.PointerMove(p, LookFinger);
+            driver.Frames(1);
+            p -= new Vector2(0f, stray);
+            driver.PointerMove(p, LookFinger);
+            driver.Frames(1);
+        }
+        var left = want;
+        while (left.Length() > 0.01f)
+        {
+            var step = left.Length() > maxStep ? Vector2.Normalize(left) * maxStep : left;
+            p += step;
+            left -= step;
+            driver.PointerMove(p, LookFinger);
+            driver.Frames(1);
+        }
+        driver.PointerUp(p, LookFinger);
+        driver.Frames(1);
+        // let the smoothing settle
+        driver.Frames(3);
+    }
+
+    /// <summary>Where a look drag begins: a point of the free screen, off the HUD's controls.</summary>
+    private static Vector2 LookStart(GameDriver driver)
+    {
+        var size = driver.World.ScreenSize;
+        var ui = UiEventSystem.For(driver.World);
+        foreach (var f in new[] { new Vector2(0.5f, 0.35f), new Vector2(0.35f, 0.3f), new Vector2(0.65f, 0.3f), new Vector2(0.5f, 0.6f) })
+        {
+            var p = size * f;
+            if (ui.Raycast(p) == null) return p;
+        }
+        throw new ScriptFailure("the HUD covers the screen; the view cannot be dragged");
+    }
+
+    // ---- tapping --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Touches the object's screen point through the tap controller; fails as a player's tap would: off screen,
+    /// on a control of the HUD, farther than the tap reach, or hidden behind something else.
+    /// </summary>
+    public static void Tap(GameDriver driver, string target)
+    {
+        var go = Require(driver, target);
+        RequireControl(driver);
+        var cam = HeroCamera(driver);
+        var aim = AimPoint(go);
+        var screen = cam.WorldToScreenPoint(aim);
+        var point = new Vector2(screen.X, screen.Y);
+        var size = driver.World.ScreenSize;
+        if (screen.Z <= 0f || point.X < 0 || point.Y < 0 || point.X > size.X || point.Y > size.Y)
+            throw new ScriptFailure($"'{target}' is off screen");
+        if (UiEventSystem.For(driver.World).Raycast(point) is { } over)
+            throw new ScriptFailure($"'{target}' is covered by the HUD element '{over.GameObject.Name}'");
+        var ray = cam.ScreenPointToRay(point);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, LocationController2.TapReach, LayerMask.DefaultRaycastLayers))
+            throw new ScriptFailure($"'{target}' is out of reach (farther than {LocationController2.TapReach} units)");
+        if (hit.Transform != go.Transform && !hit.Transform.IsChildOf(go.Transform))
+            throw new ScriptFailure($"'{target}' is hidden behind '{hit.GameObject.Name}'");
+        int taps = 0;
+        void heard(string _, bool __) => taps++;
+        string tapName = hit.GameObject.Name;
+        EventManager.StartListening(tapName, heard);
+        try
+        {
+            driver.Tap(point, LookFinger);
+        }
+        finally
+        {
+            EventManager.StopListening(tapName, heard);
+        }
+        if (taps == 0) throw new ScriptFailure($"the touch on '{target}' was not taken as a tap");
+    }
+
+    // ---- the inventory --------------------------------------------------------------------------
+
+    /// <summary>Touches the cell that holds the item, opening the pause panel first (and closing it again) when it is shut.</summary>
+    public static void SelectItem(GameDriver driver, Items.gameItems item)
+    {
+        var inv = InventoryManager.Instance ?? throw new ScriptFailure("there is no inventory");
+        int cell = Array.IndexOf(inv.cellState, (int)item);
+        if (cell < 0 || cell >= inv.cellGO.Length) throw new ScriptFailure($"the inventory holds no {item}");
+        bool opened = false;
+        if (!inv.cellPanelShown)
+        {
+            driver.Press(StoryHud.BtnPause);
+            driver.Seconds(HudPanel.FadeSeconds + 0.05f);
+            opened = true;
+        }
+        driver.Press(inv.cellGO[cell].Name);
+        if (opened)
+        {
+            driver.Press(StoryHud.BtnPauseBack);
+            driver.Seconds(HudPanel.FadeSeconds + 0.05f);
+        }
+    }
+}
