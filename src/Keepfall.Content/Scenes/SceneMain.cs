@@ -173,6 +173,7 @@ public static partial class SceneMain
         });
         menu.PanelLoadIntertititalAdGO = adWait;
         menu.PanelLoadIntertititalAdLoaderAnimGO = spinner;
+        BuildDesktopPanels(canvasGo, configGo);
 
         BuildBackdrop(world);
         BuildMenuMonsters(world);

@@ -28,6 +28,7 @@ public static class WindowRun
         string folder = DataFolder.Resolve(options.DataDir);
         using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
         using var run = script == null ? null : new LoopedScriptRun(host, script, output, startAfterFrames: 1);
+        if (script == null) Keepfall.Game.Desktop.BrightnessCalibration.AskAtFirstStart(host.World);
         var settings = new RaylibOptions
         {
             Width = options.Width,
