@@ -70,6 +70,11 @@ public static partial class SceneMain
         pages.keysTab = DesktopTab(configPanel, "Keys", 3, texts, DesktopTexts.TabKeys, pages.showKeys);
         pages.displayTab = DesktopTab(configPanel, "Display", 4, texts, DesktopTexts.TabDisplay, pages.showDisplay);
 
+        canvas.AddComponent<MenuKeyboard>(k => k.backButtons = new HashSet<string>
+        {
+            BtnSurviveBack, BtnSlotClose, BtnSureNo, BtnEnemieBack, BtnDifficultyBack, BtnConfigClose, BtnFinalBack,
+            BtnCalibrationDone, "btnInfoClose", "btnMsgClose",
+        });
         var calibration = BuildCalibration(canvas, texts);
         pages.keysPage = BuildKeysPage(configPanel, pages, texts);
         pages.displayPage = BuildDisplayPage(configPanel, pages, texts, calibration);

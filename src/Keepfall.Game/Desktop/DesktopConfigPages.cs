@@ -44,10 +44,16 @@ public sealed class DesktopConfigPages : Component
     /// <summary>The action waiting for its new key, if any.</summary>
     public GameAction? listening;
 
-    private static DesktopConfigPages? s_listeningPage;
+    private static readonly WorldLocal<DesktopConfigPages?> s_listeningPage = new();
 
-    /// <summary>Whether a key button waits for a key: the keyboard's menu keys stand aside meanwhile.</summary>
-    public static bool IsListening => s_listeningPage is { IsDestroyed: false, listening: not null };
+    private long _keyTakenFrame = -1;
+
+    /// <summary>
+    /// Whether a key button waits for a key, or took one this frame: the keyboard's menu keys stand aside meanwhile (the
+    /// Escape that was refused does not also close the settings).
+    /// </summary>
+    public static bool IsListening => s_listeningPage.Value is { IsDestroyed: false } p
+        && (p.listening != null || p._keyTakenFrame == p.World.Time.FrameCount);
 
     private static IActionMap? Bindings => DesktopSettings.Instance?.Bindings;
 
@@ -90,7 +96,7 @@ public sealed class DesktopConfigPages : Component
     public void startRebind(GameAction action)
     {
         listening = action;
-        s_listeningPage = this;
+        s_listeningPage.Value = this;
         say(text(pressAKeyText));
         if (keyTexts.TryGetValue(action, out var t)) t.Value = "…";
     }
@@ -113,6 +119,7 @@ public sealed class DesktopConfigPages : Component
             if (!input.GetKeyDown(key) || key is Key.MouseLeft or Key.MouseRight or Key.MouseMiddle) continue;
             var outcome = bindings.Rebind(action, key);
             listening = null;
+            _keyTakenFrame = World.Time.FrameCount;
             say(outcome.Result switch
             {
                 RebindResult.Refused => text(refusedText) + " (" + KeyName(key) + ")",

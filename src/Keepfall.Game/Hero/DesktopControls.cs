@@ -55,11 +55,13 @@ public sealed class DesktopControls : Component
             if (keys.Pressed(input, GameAction.Invisibility)) pressControl(hud.invisibleControlAnimator?.GameObject);
             chooseCell(input, hud);
         }
+        // over a panel the pad's B is Escape, as in the menus
+        bool escape = input.GetKeyDown(Key.Escape) || (!MouseLook.InPlay && input.GetKeyDown(Key.PadB));
         // the diary lies over the pause panel: Tab and Escape close it first
         var diary = DiaryManager.Instance;
         if (diary != null && diary.diaryPanelShown)
         {
-            if (keys.Pressed(input, GameAction.Pause) || keys.Pressed(input, GameAction.Diary) || input.GetKeyDown(Key.Escape)) diary.hideDiaryPanel();
+            if (keys.Pressed(input, GameAction.Pause) || keys.Pressed(input, GameAction.Diary) || escape) diary.hideDiaryPanel();
             return;
         }
         if (keys.Pressed(input, GameAction.Diary) && diary != null && hud != null && onFoot && (MenuMain.Instance?.isStoryMode ?? true))
@@ -69,7 +71,7 @@ public sealed class DesktopControls : Component
             return;
         }
         if (keys.Pressed(input, GameAction.Pause) && hud != null) togglePausePanel(hud, onFoot);
-        if (input.GetKeyDown(Key.Escape))
+        if (escape)
         {
             var panel = openPanel;
             if (panel != null) panel.clozePanel();
