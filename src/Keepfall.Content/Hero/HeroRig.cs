@@ -115,6 +115,7 @@ public static class HeroRig
         location.AddComponent<DesktopControls>();
         location.AddComponent<MouseLook>();
         location.AddComponent<FocusPause>();
+        CaptionsHud.Attach(location);
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone, torch);
     }
 

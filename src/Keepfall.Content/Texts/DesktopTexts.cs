@@ -21,10 +21,42 @@ public static class DesktopTexts
     public const int CaptureMouse = 27, InvertY = 28, MouseSensitivity = 29, On = 30, Off = 31;
     public const int CalibrationTitle = 32, CalibrationHint = 33, Done = 34, Adjust = 35;
 
-    /// <summary>The first caption; see <see cref="CaptionTexts"/>.</summary>
-    public const int FirstCaption = 36;
-
     public const int Left = 44, Right = 45, Behind = 46, Ahead = 47;
+
+    /// <summary>The entry of each caption's line.</summary>
+    public static int CaptionText(Caption caption) => caption switch
+    {
+        Caption.Footsteps => 36,
+        Caption.Cry => 37,
+        Caption.Attack => 38,
+        Caption.DoorOpens => 39,
+        Caption.DoorBroken => 40,
+        Caption.TrapFires => 41,
+        Caption.BoardsFall => 42,
+        Caption.HuntBegins => 43,
+        Caption.DoorRattles => 48,
+        Caption.Stirs => 49,
+        Caption.Noise => 50,
+        _ => throw new ArgumentOutOfRangeException(nameof(caption)),
+    };
+
+    /// <summary>The entry of a side, or 0 for none.</summary>
+    public static int DirectionText(CaptionDirection direction) => direction switch
+    {
+        CaptionDirection.Left => Left,
+        CaptionDirection.Right => Right,
+        CaptionDirection.Behind => Behind,
+        CaptionDirection.Ahead => Ahead,
+        _ => 0,
+    };
+
+    /// <summary>A caption's line in a language: "Footsteps (left)", or the caption alone without a side.</summary>
+    public static string CaptionLine(Caption caption, CaptionDirection direction, int lang)
+    {
+        string line = Table.getText(CaptionText(caption), lang);
+        int side = DirectionText(direction);
+        return side == 0 ? line : line + " (" + Table.getText(side, lang) + ")";
+    }
 
     public static int ActionName(GameAction action) => FirstAction + (int)action;
 

@@ -76,8 +76,11 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
 
     private float MusicGain => _musicMuted ? 0f : _musicVolume;
 
+    public event Action<SoundStart>? Started;
+
     public SoundHandle Play(int number, float volume = 1f, bool loop = false, Vector3? position = null)
     {
+        Started?.Invoke(new SoundStart(number, position, null));
         var handle = new Voice(this, number, volume, loop, position);
         if (_soundMuted || _disposed || !TryGetSound(number, out var sound))
         {
@@ -95,6 +98,7 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
 
     public SoundHandle PlayMusic(string track, float volume = 1f, bool loop = true)
     {
+        Started?.Invoke(new SoundStart(-1, null, track));
         var handle = new MusicHandle(this, track, volume, loop);
         if (_disposed)
         {

@@ -29,4 +29,7 @@ public interface ISoundKit
     void Update(float unscaledDeltaTime);
 
     void StopAll();
+
+    /// <summary>Raised for every sound and track asked for, before the mute flags are looked at (captions follow it).</summary>
+    event Action<SoundStart>? Started;
 }

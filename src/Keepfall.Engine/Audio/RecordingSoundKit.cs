@@ -29,8 +29,11 @@ public sealed class RecordingSoundKit : ISoundKit
 
     public SoundHandle? CurrentMusic { get; private set; }
 
+    public event Action<SoundStart>? Started;
+
     public SoundHandle Play(int number, float volume = 1f, bool loop = false, Vector3? position = null)
     {
+        Started?.Invoke(new SoundStart(number, position, null));
         var h = new TimedHandle(number, null, volume, loop, position, OneShotSeconds);
         if (SoundMuted)
         {
@@ -44,6 +47,7 @@ public sealed class RecordingSoundKit : ISoundKit
 
     public SoundHandle PlayMusic(string track, float volume = 1f, bool loop = true)
     {
+        Started?.Invoke(new SoundStart(-1, null, track));
         CurrentMusic?.Stop();
         var h = new TimedHandle(-1, track, volume, loop, null, float.PositiveInfinity);
         CurrentMusic = h;
