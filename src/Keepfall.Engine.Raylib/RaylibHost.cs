@@ -256,10 +256,10 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.HiddenWindow;
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
             // GLFW cannot start without a display, and raylib does not survive a failed start.
-            throw new WindowUnavailableException("The window could not be opened: there is no display (set DISPLAY, or run under Xvfb).");
+            throw new WindowUnavailableException(noDisplay);
         }
 
         try

@@ -39,4 +39,19 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(3, r.Code);
         Assert.Contains("there is no display", r.Error);
     }
+
+    [Theory]
+    [InlineData(":199", null, "the display ':199' (DISPLAY) cannot be reached")]
+    [InlineData("unix:198.0", null, "the display 'unix:198.0' (DISPLAY) cannot be reached")]
+    [InlineData(null, "wayland-keepfall-missing", "the Wayland display 'wayland-keepfall-missing' (WAYLAND_DISPLAY) has no socket")]
+    public void ADisplayThatCannotBeReachedExitsThreeSayingWhy(string? display, string? wayland, string message)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = _temp.Path };
+
+        var r = KeepfallProcess.Run(environment, "--data-dir", _temp.Path, "--script", _temp.File("five.txt", "frames 5\n"));
+
+        Assert.Equal(3, r.Code);
+        Assert.Equal("The window could not be opened: " + message, r.Error.Trim()[..("The window could not be opened: ".Length + message.Length)]);
+        Assert.DoesNotContain("   at ", r.Error);
+    }
 }

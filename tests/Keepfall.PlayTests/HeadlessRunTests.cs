@@ -57,10 +57,10 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData(new[] { "--headless", "--script", "/no/such/script.txt" }, 2, "Cannot read the script")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, 2, "--screenshot needs the window")]
-    [InlineData(new[] { "--width", "0" }, 2, "--width must be from 1 to 16384.")]
+    [InlineData(new[] { "--width", "0" }, 2, "--width must be a whole number of pixels from 200 to 16384, got '0'.")]
     [InlineData(new[] { "--seed", "many" }, 2, "many")]
     [InlineData(new[] { "--lang", "english" }, 2, "--lang must be a two-letter language code")]
-    [InlineData(new[] { "--seconds", "-1" }, 2, "--seconds must be zero or more.")]
+    [InlineData(new[] { "--seconds", "-1" }, 2, "--seconds must be a number of seconds from 0 to 86400")]
     [InlineData(new[] { "--frobnicate" }, 2, "--frobnicate")]
     public void BadOrUnservableCommandLinesSayWhy(string[] args, int code, string message)
     {

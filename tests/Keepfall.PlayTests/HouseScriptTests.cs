@@ -3,7 +3,7 @@ namespace Keepfall.PlayTests;
 /// <summary>The first steps of the story played in the house through the menus with the player's own inputs.</summary>
 public sealed class HouseScriptTests : IDisposable
 {
-    private const string LeaveTheCell = """
+    internal const string LeaveTheCell = """
         new-game 0 dementor sandbox
         # the hero wakes in the cell
         wait 3.5

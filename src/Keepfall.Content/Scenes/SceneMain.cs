@@ -58,6 +58,7 @@ public static partial class SceneMain
     public static void Register(World world)
     {
         GameTexts.Register(world.Resources);
+        SavingTexts.Register(world.Resources);
         world.Scenes.Registry.Register(Name, Build);
     }
 

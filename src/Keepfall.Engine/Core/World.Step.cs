@@ -25,6 +25,12 @@ public sealed partial class World
     /// <item>each system's OnFrameEnd, answers of finished web requests, and the sound kit's update.</item>
     /// </list>
     /// Within each moment components run in the order they were enabled.
+    /// <para>
+    /// The preferences writes of a frame are made durable as groups (<see cref="IPreferences.BeginGroup"/>): one for
+    /// everything up to the drawing, so that what the frame shows is on disk, and one for the rest of the frame
+    /// up to the systems' OnFrameEnd. Whatever one tap, one sequence step or one scene load stores together
+    /// is thereby kept whole or not at all, and a frame costs at most two syncs.
+    /// </para>
     /// </summary>
     public void Step(float realDeltaSeconds, Action? render = null)
     {
@@ -32,6 +38,8 @@ public sealed partial class World
         var previous = s_current.Value;
         SetCurrent(this);
         InStep = true;
+        var prefs = Prefs;
+        var group = prefs.BeginGroup();
         try
         {
             Time.BeginFrame(realDeltaSeconds);
@@ -66,12 +74,15 @@ public sealed partial class World
             foreach (var s in _systems.ToArray()) GuardSystem(s, "OnAnimate", x => x.OnAnimate(Time.FrameDeltaTime));
             RunMoment(_lateUpdaters, "LateUpdate", static c => c.LateUpdate());
 
+            group.Dispose();
+            group = prefs.BeginGroup();
             render?.Invoke();
 
             Sequences.RunEndOfFramePhase();
             ProcessDestruction();
             Scenes.EndOfFrame();
             ProcessDestruction();
+            group.Dispose();
             foreach (var s in _systems.ToArray()) GuardSystem(s, "OnFrameEnd", x => x.OnFrameEnd());
             Web.Deliver();
             Sound.Update(realDeltaSeconds);
@@ -79,6 +90,7 @@ public sealed partial class World
         }
         finally
         {
+            group.Dispose();
             InStep = false;
             SetCurrent(previous ?? this);
         }

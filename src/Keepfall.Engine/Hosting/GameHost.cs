@@ -27,7 +27,7 @@ public sealed class GameHost : IWorldSystem, IDisposable
         if (DataFolder != null)
         {
             Directory.CreateDirectory(DataFolder);
-            log.OpenFile(Path.Combine(DataFolder, LogFileName));
+            log.TryOpenFile(Path.Combine(DataFolder, LogFileName));
         }
 
         IPreferences prefs;
@@ -53,6 +53,22 @@ public sealed class GameHost : IWorldSystem, IDisposable
             prefs = new MemoryPreferences();
         }
 
+        SaveProblem = prefs.SaveProblem;
+        if (SaveProblem != SaveProblem.None) log.Write($"Progress cannot be saved in {DataFolder}: {SaveProblem}");
+        prefs.SaveFailed += problem =>
+        {
+            if (SaveProblem == SaveProblem.None) SaveProblem = problem;
+            SaveFailed?.Invoke(problem);
+        };
+
+        IAnalyticsSink? analytics = options.Analytics;
+        DurableAnalyticsSink? durable = null;
+        if (analytics == null && DataFolder != null)
+        {
+            durable = new DurableAnalyticsSink(new JsonLinesAnalyticsSink(Path.Combine(DataFolder, AnalyticsFileName)), () => World);
+            analytics = durable;
+        }
+
         LanguageOverride = string.IsNullOrWhiteSpace(options.Language) ? null : options.Language.Trim().ToLowerInvariant();
         World = new World(new WorldOptions
         {
@@ -61,12 +77,13 @@ public sealed class GameHost : IWorldSystem, IDisposable
             Prefs = prefs,
             Log = log,
             ScreenSize = options.ScreenSize,
-            Analytics = options.Analytics ?? (DataFolder != null ? new JsonLinesAnalyticsSink(Path.Combine(DataFolder, AnalyticsFileName)) : null),
+            Analytics = analytics,
             SystemLanguage = LanguageOverride ?? options.SystemLanguage,
         });
         World.FrameRate = options.FrameRate;
         Prefs = prefs;
         World.AddSystem(this);
+        if (durable != null) World.AddSystem(durable);
         Seed = options.Seed;
     }
 
@@ -97,6 +114,15 @@ public sealed class GameHost : IWorldSystem, IDisposable
     public string? DataFolder { get; }
 
     public int Seed { get; }
+
+    /// <summary>
+    /// The first reason progress could not be saved during this run (at start-up for a folder that cannot be
+    /// written), or <see cref="Persistence.SaveProblem.None"/> while everything has been saved.
+    /// </summary>
+    public SaveProblem SaveProblem { get; private set; }
+
+    /// <summary>Raised each time writes start failing to become durable (see <see cref="IPreferences.SaveFailed"/>).</summary>
+    public event Action<SaveProblem>? SaveFailed;
 
     /// <summary>The language asked for on the command line, lower case, or null.</summary>
     public string? LanguageOverride { get; }
@@ -160,7 +186,7 @@ public sealed class GameHost : IWorldSystem, IDisposable
         {
             Prefs.Flush();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             World.Log.Write($"Preferences could not be flushed: {e.Message}");
         }

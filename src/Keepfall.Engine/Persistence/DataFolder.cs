@@ -42,7 +42,15 @@ public static class DataFolder
                 "Cannot find a data folder: neither XDG_DATA_HOME nor a home folder is set; pass --data-dir.");
         }
 
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new DataFolderUnavailableException($"The data folder {folder} cannot be made: {e.Message}", e);
+        }
+
         return folder;
     }
 }

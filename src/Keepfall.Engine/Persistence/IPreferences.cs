@@ -27,9 +27,28 @@ public interface IPreferences
     /// <summary>Every stored key, sorted by key in ordinal order.</summary>
     IReadOnlyList<PrefEntry> Entries();
 
-    /// <summary>Writes are already durable when a setter returns; Flush may compact the storage.</summary>
+    /// <summary>
+    /// Writes are durable when a setter returns outside a group, and when the outermost group ends inside one;
+    /// Flush may compact the storage.
+    /// </summary>
     void Flush();
+
+    /// <summary>
+    /// Opens a group of writes: every set and delete until the group is disposed is applied at once (reads see
+    /// it), and is made durable as one unit when the outermost open group ends, so a crash keeps all of them
+    /// or none. Groups nest; an inner group only joins the outer one.
+    /// </summary>
+    PrefsGroup BeginGroup();
+
+    /// <summary>
+    /// <see cref="SaveProblem.None"/> while every write that has ended is durable; otherwise why the values held
+    /// are not all on disk. Values stay readable in memory either way.
+    /// </summary>
+    SaveProblem SaveProblem { get; }
 
     /// <summary>Raised after any set or delete.</summary>
     event Action? Changed;
+
+    /// <summary>Raised (outside any lock) each time writes start failing to become durable.</summary>
+    event Action<SaveProblem>? SaveFailed;
 }

@@ -7,6 +7,18 @@ public sealed class MemoryPreferences : IPreferences
 
     public event Action? Changed;
 
+    /// <summary>Never raised: memory cannot fail to hold a value.</summary>
+    public event Action<SaveProblem>? SaveFailed
+    {
+        add { }
+        remove { }
+    }
+
+    public SaveProblem SaveProblem => SaveProblem.None;
+
+    /// <summary>Memory applies every write at once, so a group changes nothing here.</summary>
+    public PrefsGroup BeginGroup() => PrefsGroup.None;
+
     public bool HasKey(string key) => _table.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);

@@ -3,7 +3,8 @@ namespace Keepfall.Engine.Persistence;
 /// <summary>
 /// The journal file: a header ("KFPJ", format version, generation, CRC-32 of those) followed by records.
 /// A record is its payload length, a CRC-32 of the length and the payload, and the payload: an operation
-/// (set: type, key, value; delete: key; delete all).
+/// (set: type, key, value; delete: key; delete all), or a group of operations (their count, then each
+/// operation) that one checksum covers, so that a replay applies all of them or none.
 /// </summary>
 internal static class PrefJournal
 {
@@ -18,6 +19,7 @@ internal static class PrefJournal
         Set = 1,
         Delete = 2,
         DeleteAll = 3,
+        Group = 4,
     }
 
     public static void EncodeHeader(PrefWriter writer, ulong generation)
@@ -29,25 +31,53 @@ internal static class PrefJournal
         writer.WriteUInt32(Crc32.Compute(writer.Written));
     }
 
-    public static void EncodeSet(PrefWriter writer, string key, PrefValue value)
+    /// <summary>Appends a set operation to <paramref name="ops"/>, a buffer of operations for <see cref="EncodeRecord"/>.</summary>
+    public static void AddSet(PrefWriter ops, string key, PrefValue value)
     {
-        Begin(writer, Op.Set);
-        writer.WriteValue(value);
-        writer.WriteString(key);
+        ops.WriteByte((byte)Op.Set);
+        ops.WriteValue(value);
+        ops.WriteString(key);
+    }
+
+    public static void AddDelete(PrefWriter ops, string key)
+    {
+        ops.WriteByte((byte)Op.Delete);
+        ops.WriteString(key);
+    }
+
+    public static void AddDeleteAll(PrefWriter ops) => ops.WriteByte((byte)Op.DeleteAll);
+
+    /// <summary>
+    /// One record of the <paramref name="count"/> operations in <paramref name="ops"/>: a plain record for one,
+    /// a group record for more.
+    /// </summary>
+    public static void EncodeRecord(PrefWriter writer, ReadOnlySpan<byte> ops, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
+        writer.Reset();
+        writer.WriteUInt32(0); // payload length, patched in End
+        writer.WriteUInt32(0); // checksum, patched in End
+        if (count > 1)
+        {
+            writer.WriteByte((byte)Op.Group);
+            writer.WriteInt32(count);
+        }
+
+        writer.WriteBytes(ops);
         End(writer);
     }
 
-    public static void EncodeDelete(PrefWriter writer, string key)
+    /// <summary>One group record that turns any table into <paramref name="table"/>: delete all, then every entry.</summary>
+    public static void EncodeWholeTable(PrefWriter writer, PrefWriter ops, PrefTable table)
     {
-        Begin(writer, Op.Delete);
-        writer.WriteString(key);
-        End(writer);
-    }
+        ops.Reset();
+        AddDeleteAll(ops);
+        foreach (var (key, value) in table.Pairs)
+        {
+            AddSet(ops, key, value);
+        }
 
-    public static void EncodeDeleteAll(PrefWriter writer)
-    {
-        Begin(writer, Op.DeleteAll);
-        End(writer);
+        EncodeRecord(writer, ops.Written, table.Count + 1);
     }
 
     /// <summary>The result of reading a journal file.</summary>
@@ -108,58 +138,65 @@ internal static class PrefJournal
             return "damaged record";
         }
 
+        // Every operation is read before any is applied, so a malformed group changes nothing.
         var reader = new PrefReader(payload);
-        reader.TryReadByte(out var op);
-        var ok = (Op)op switch
+        var operations = new List<Action<PrefTable>>();
+        var ok = reader.TryReadByte(out var op) && (Op)op switch
         {
-            Op.Set => ApplySet(ref reader, target),
-            Op.Delete => ApplyDelete(ref reader, target),
-            Op.DeleteAll => ApplyDeleteAll(target),
-            _ => false,
+            Op.Group => ReadGroup(ref reader, operations),
+            _ => ReadOperation((Op)op, ref reader, operations),
         };
         if (!ok || reader.Remaining != 0)
         {
             return "malformed record";
         }
 
+        if (target is not null)
+        {
+            foreach (var apply in operations)
+            {
+                apply(target);
+            }
+        }
+
         recordLength = RecordPrefix + payloadLength;
         return null;
     }
 
-    private static bool ApplySet(ref PrefReader reader, PrefTable? target)
+    private static bool ReadGroup(ref PrefReader reader, List<Action<PrefTable>> operations)
     {
-        if (!reader.TryReadValue(out var value) || !reader.TryReadString(out var key))
+        if (!reader.TryReadInt32(out var count) || count < 2 || count > reader.Remaining)
         {
             return false;
         }
 
-        target?.Set(key, value);
-        return true;
-    }
-
-    private static bool ApplyDelete(ref PrefReader reader, PrefTable? target)
-    {
-        if (!reader.TryReadString(out var key))
+        for (var i = 0; i < count; i++)
         {
-            return false;
+            if (!reader.TryReadByte(out var op) || !ReadOperation((Op)op, ref reader, operations))
+            {
+                return false;
+            }
         }
 
-        target?.Delete(key);
         return true;
     }
 
-    private static bool ApplyDeleteAll(PrefTable? target)
+    private static bool ReadOperation(Op op, ref PrefReader reader, List<Action<PrefTable>> operations)
     {
-        target?.Clear();
-        return true;
-    }
-
-    private static void Begin(PrefWriter writer, Op op)
-    {
-        writer.Reset();
-        writer.WriteUInt32(0); // payload length, patched in End
-        writer.WriteUInt32(0); // checksum, patched in End
-        writer.WriteByte((byte)op);
+        switch (op)
+        {
+            case Op.Set when reader.TryReadValue(out var value) && reader.TryReadString(out var key):
+                operations.Add(t => t.Set(key, value));
+                return true;
+            case Op.Delete when reader.TryReadString(out var deleted):
+                operations.Add(t => t.Delete(deleted));
+                return true;
+            case Op.DeleteAll:
+                operations.Add(static t => t.Clear());
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static void End(PrefWriter writer)

@@ -84,8 +84,11 @@ public static class PngCodec
         while (pos + 12 <= png.Length)
         {
             int len = BinaryPrimitives.ReadInt32BigEndian(png[pos..]);
-            if (len < 0 || pos + 12 + len > png.Length) throw new InvalidDataException("Truncated PNG chunk.");
+            // Compared without adding to the position, so that a huge length cannot wrap around.
+            if (len < 0 || len > png.Length - pos - 12)
+                throw new InvalidDataException($"Bad PNG chunk length {unchecked((uint)len)} at byte {pos} (the file has {png.Length} bytes).");
             var type = System.Text.Encoding.ASCII.GetString(png.Slice(pos + 4, 4));
+            if (type == "IHDR" && len != 13) throw new InvalidDataException($"Bad PNG header length {len} (it must be 13).");
             var data = png.Slice(pos + 8, len);
             pos += 12 + len;
             switch (type)

@@ -8,7 +8,11 @@ public interface IAnalyticsSink
     void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters);
 }
 
-/// <summary>Keeps usage events on this machine: one JSON object a line in a file of the data folder.</summary>
+/// <summary>
+/// Keeps usage events on this machine: one JSON object a line in a file of the data folder. At
+/// <see cref="MaxFileBytes"/> the file becomes the previous one (its name followed by ".1", replacing the one
+/// before) and a new file is started.
+/// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     private readonly string _path;
@@ -21,6 +25,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         _now = now ?? (() => DateTimeOffset.UtcNow);
     }
 
+    public long MaxFileBytes { get; set; } = 4 << 20;
+
     public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters)
     {
         var record = new Dictionary<string, object?>
@@ -32,7 +38,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         string line = JsonSerializer.Serialize(record);
         try
         {
-            lock (_lock) File.AppendAllText(_path, line + "\n");
+            lock (_lock)
+            {
+                var file = new FileInfo(_path);
+                if (file.Exists && file.Length >= MaxFileBytes) File.Move(_path, _path + ".1", overwrite: true);
+                File.AppendAllText(_path, line + "\n");
+            }
         }
         catch (IOException)
         {

@@ -127,6 +127,7 @@ public sealed class GameSettings : Component
         saveSlots[slotInd] = slotState;
         World.Log.Write("GameSettings->userBeginGameInNewSlot " + slotInd);
         string s = d(slotInd);
+        using var group = Prefs.BeginGroup(); // the seven keys of a slot are saved as one
         Prefs.SetInt(isEmptyKey + s, slotState.isEmpty);
         Prefs.SetInt(zoneIndKey + s, slotState.zoneInd);
         Prefs.SetInt(enemieTypeKey + s, slotState.enemieType);
@@ -171,6 +172,7 @@ public sealed class GameSettings : Component
         rec.progress = 0;
         rec.dayInd = 0;
         string s = d(slotInd);
+        using var group = Prefs.BeginGroup();
         Prefs.SetInt(isEmptyKey + s, 0);
         Prefs.SetInt(enemieKillCountKey + s, 0);
         Prefs.SetInt(progressKey + s, 0);

@@ -57,10 +57,14 @@ public sealed partial class MenuMain
         record.difficulty = diff;
         sloteOnStartGame = record;
         World.Log.Write("finishConfigGameNumerator");
-        GameSettings.Instance?.userBeginGameInNewSlot(slotIndToStartNewGame, record);
-        HintManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
-        GameStates.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
-        InventoryManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+        using (Prefs.BeginGroup())
+        {
+            // The slot summary and the slot's stores are saved as one: a crash leaves the slot wholly started or not.
+            GameSettings.Instance?.userBeginGameInNewSlot(slotIndToStartNewGame, record);
+            HintManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+            GameStates.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+            InventoryManager.Instance?.initStatesOnCurrGameSlot(slotIndToStartNewGame);
+        }
         destroySelectMenus();
         sceneName = sceneOfZone(record.zoneInd);
         InventoryManager.Instance?.totalHide();

@@ -136,6 +136,7 @@ public sealed partial class MenuMain : Component
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);
         playMusicMenuMain();
         StartSequence(savePrefsSequence());
+        SaveProblemBanner.Ensure(World);
     }
 
     protected override void Update()
@@ -199,6 +200,8 @@ public sealed partial class MenuMain : Component
 
     public void deleteSaveSlot(int slotInd)
     {
+        // Saved as one: a crash leaves the slot wholly deleted or wholly kept.
+        using var group = Prefs.BeginGroup();
         GameSettings.Instance?.deleteSlot(slotInd);
         Hints.HintManager.Instance?.deleteSlot(slotInd);
         GameStates.Instance?.deleteSlot(slotInd);

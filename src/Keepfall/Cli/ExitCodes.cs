@@ -13,4 +13,10 @@ public static class ExitCodes
 
     /// <summary>The window cannot be opened.</summary>
     public const int NoWindow = 3;
+
+    /// <summary>A run that otherwise succeeded could not save progress (a read-only data folder, a full disk).</summary>
+    public const int NotSaved = 4;
+
+    /// <summary>An unexpected internal error (the message and the log's path are printed).</summary>
+    public const int Internal = 70;
 }

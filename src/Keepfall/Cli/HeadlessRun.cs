@@ -23,17 +23,30 @@ public static class HeadlessRun
         }
 
         string folder = DataFolder.Resolve(options.DataDir);
-        using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
-        host.StepFrame(); // start-up: the first scene's first frame
-
-        if (script == null)
+        int code;
+        var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
+        try
         {
-            if (options.Seconds > 0) host.StepSeconds(options.Seconds);
-            output.WriteLine($"Ran {host.World.Time.FrameCount} frames of scene '{host.World.Scenes.ActiveScene}'.");
-            return ExitCodes.Ok;
+            SaveReport.Watch(host, error);
+            host.StepFrame(); // start-up: the first scene's first frame
+
+            if (script == null)
+            {
+                if (options.Seconds > 0) host.StepSeconds(options.Seconds);
+                output.WriteLine($"Ran {host.World.Time.FrameCount} frames of scene '{host.World.Scenes.ActiveScene}'.");
+                code = ExitCodes.Ok;
+            }
+            else
+            {
+                var result = ScriptRunner.Run(script, new ScriptContext(host, output));
+                code = ScriptFile.Report(options.ScriptFile!, script, result, host.World.Time.FrameCount, output, error);
+            }
+        }
+        finally
+        {
+            host.Dispose(); // the last writes are committed here, so a failure among them still counts
         }
 
-        var result = ScriptRunner.Run(script, new ScriptContext(host, output));
-        return ScriptFile.Report(options.ScriptFile!, script, result, host.World.Time.FrameCount, output, error);
+        return SaveReport.ExitCode(code, host.SaveProblem);
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Keepfall.Engine.Hosting.Scripting;
+using Keepfall.Engine.Persistence;
 using Keepfall.Game.Localisation;
 
 namespace Keepfall.Cli;
@@ -8,27 +9,73 @@ namespace Keepfall.Cli;
 /// <summary>The keepfall command: options of a run, and the prefs subcommands.</summary>
 public static class KeepfallCommandLine
 {
-    /// <summary>Parses <paramref name="args"/>, runs what they ask for and returns the exit code.</summary>
+    /// <summary>
+    /// Parses <paramref name="args"/>, runs what they ask for and returns the exit code. Whatever goes wrong ends
+    /// in one line on <paramref name="error"/>: a bad command line with exit code 2, a data folder in use with 1,
+    /// and any unexpected error with <see cref="ExitCodes.Internal"/>, its details written to the log.
+    /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var root = Create();
-        var parse = root.Parse(args);
-        if (parse.Errors.Count > 0)
-        {
-            foreach (var e in parse.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run 'keepfall --help' for the options.");
-            return ExitCodes.Usage;
-        }
+        ParseResult? parse = null;
         try
         {
+            var root = Create();
+            parse = root.Parse(args);
+            if (parse.Errors.Count > 0)
+            {
+                string all = string.Join("; ", parse.Errors.Take(5).Select(e => OptionValues.Shown(e.Message)));
+                error.WriteLine($"{all} Run 'keepfall --help' for the options.");
+                return ExitCodes.Usage;
+            }
             return parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
-        catch (IOException e)
+        catch (Exception e) when (e is PreferencesInUseException or DataFolderUnavailableException)
         {
-            error.WriteLine(e.Message);
+            error.WriteLine(OptionValues.Shown(e.Message));
             return ExitCodes.Failed;
         }
+        catch (Exception e)
+        {
+            string? log = UnexpectedError.Record(e, DataDirOf(parse));
+            error.WriteLine(UnexpectedError.Line(e, log));
+            return ExitCodes.Internal;
+        }
     }
+
+    /// <summary>The file that stands where <paramref name="dir"/> or one of its parents should be a folder, or null.</summary>
+    private static string? UnderAFile(string dir)
+    {
+        try
+        {
+            for (var path = Path.GetFullPath(dir); !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+            {
+                if (File.Exists(path)) return path;
+                if (Directory.Exists(path)) return null;
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return dir;
+        }
+        return null;
+    }
+
+    private static string? DataDirOf(ParseResult? parse)
+    {
+        try
+        {
+            return parse?.GetValue<string?>("--data-dir");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The smallest and largest window side the command line takes.</summary>
+    public const int MinWindowPixels = 200;
+
+    public const int MaxWindowPixels = 16384;
 
     public static RootCommand Create()
     {
@@ -40,25 +87,45 @@ public static class KeepfallCommandLine
             HelpName = "DIR",
             Recursive = true,
         };
-        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers; the same seed gives the same run.", HelpName = "N", DefaultValueFactory = _ => 0 };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game's random numbers; the same seed gives the same run.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 0,
+            CustomParser = OptionValues.Int("--seed", int.MinValue, int.MaxValue),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a picture of the window after the script, or after start-up (window only).", HelpName = "FILE" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 1280 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
+        var width = new Option<int>("--width")
+        {
+            Description = $"Window width in pixels ({MinWindowPixels} to {MaxWindowPixels}).",
+            HelpName = "PIXELS",
+            DefaultValueFactory = _ => 1280,
+            CustomParser = OptionValues.Int("--width", MinWindowPixels, MaxWindowPixels, " of pixels"),
+        };
+        var height = new Option<int>("--height")
+        {
+            Description = $"Window height in pixels ({MinWindowPixels} to {MaxWindowPixels}).",
+            HelpName = "PIXELS",
+            DefaultValueFactory = _ => 720,
+            CustomParser = OptionValues.Int("--height", MinWindowPixels, MaxWindowPixels, " of pixels"),
+        };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
         var lang = new Option<string?>("--lang") { Description = "Play in this language as if the desktop used it: a two-letter code (en, ru, de, es, it, fr) or the game's short name (EN, RU, GER, ESP, IT, FR), in any case.", HelpName = "CODE" };
         var seconds = new Option<float>("--seconds")
         {
-            Description = "With --headless and no script: run this many game seconds after start-up (default 0: start up, run the first frame, exit).",
+            Description = "With --headless and no script: run this many game seconds after start-up, at most a day (default 0: start up, run the first frame, exit).",
             HelpName = "SECONDS",
             DefaultValueFactory = _ => 0f,
+            CustomParser = OptionValues.Seconds("--seconds"),
         };
 
-        width.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 16384) r.AddError("--width must be from 1 to 16384."); });
-        height.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 16384) r.AddError("--height must be from 1 to 16384."); });
-        seconds.Validators.Add(r =>
+        dataDir.Validators.Add(r =>
         {
-            float s = r.GetValueOrDefault<float>();
-            if (!float.IsFinite(s) || s < 0) r.AddError("--seconds must be zero or more.");
+            string? dir = r.GetValueOrDefault<string?>();
+            if (dir == null) return;
+            string? file = dir.Trim().Length == 0 ? null : UnderAFile(dir);
+            if (dir.Trim().Length == 0 || file != null)
+                r.AddError($"--data-dir must name a folder, got '{OptionValues.Shown(dir)}'{(file != null ? $" ({OptionValues.Shown(file)} is a file)" : "")}.");
         });
         lang.Validators.Add(r =>
         {

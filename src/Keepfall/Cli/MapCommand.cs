@@ -22,13 +22,26 @@ public static class MapCommand
             error.WriteLine($"The map is a PNG picture; give a file name ending in .png, not '{path}'.");
             return ExitCodes.Usage;
         }
+        if (Directory.Exists(path))
+        {
+            error.WriteLine($"'{path}' is a folder; give the name of the PNG file to write.");
+            return ExitCodes.Usage;
+        }
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null && !Directory.Exists(folder))
         {
             error.WriteLine($"The folder {folder} does not exist.");
             return ExitCodes.Failed;
         }
-        HouseMap.Write(path);
+        try
+        {
+            HouseMap.Write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The map could not be written to {path}: {e.Message}");
+            return ExitCodes.Failed;
+        }
         output.WriteLine($"Wrote {path} ({HouseMap.ImageWidth} x {HouseMap.ImageHeight}).");
         return ExitCodes.Ok;
     }

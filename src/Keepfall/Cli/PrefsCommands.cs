@@ -72,6 +72,11 @@ public static class PrefsCommands
             }
             store.DeleteKey(key);
             store.Flush();
+            if (store.SaveProblem != SaveProblem.None)
+            {
+                error.WriteLine($"'{key}' could not be deleted: the data folder {store.Folder} cannot be written ({store.SaveProblem}).");
+                return ExitCodes.NotSaved;
+            }
         }
         output.WriteLine($"Deleted '{key}'.");
         return ExitCodes.Ok;

@@ -1,3 +1,4 @@
+using System.Text;
 using Keepfall.Engine.Hosting.Scripting;
 
 namespace Keepfall.Cli;
@@ -5,34 +6,67 @@ namespace Keepfall.Cli;
 /// <summary>Reads and checks the script of --script before the game starts.</summary>
 public static class ScriptFile
 {
+    /// <summary>The largest script read.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>How many bad lines are printed; the rest are counted.</summary>
+    public const int MaxErrorsShown = 10;
+
     /// <summary>The parsed script, or null after printing why it cannot run.</summary>
     public static ParsedScript? Load(string path, ScriptCommandRegistry commands, TextWriter error)
     {
-        string text;
+        string shown = ScriptText.Shown(path, 200);
+        string? text = Read(path, shown, error);
+        if (text == null) return null;
+        var script = ScriptParser.Parse(text, commands);
+        if (script.IsValid) return script;
+        foreach (var e in script.Errors.Take(MaxErrorsShown)) error.WriteLine($"{shown}: {e}");
+        if (script.Errors.Count > MaxErrorsShown)
+            error.WriteLine($"{shown}: {script.Errors.Count - MaxErrorsShown} more bad lines ({script.Errors.Count} in all).");
+        return null;
+    }
+
+    private static string? Read(string path, string shown, TextWriter error)
+    {
         try
         {
-            text = File.ReadAllText(path);
+            if (Directory.Exists(path))
+            {
+                error.WriteLine($"Cannot read the script '{shown}': it is a folder.");
+                return null;
+            }
+
+            // Read to the limit and no further, so that a device such as /dev/zero cannot fill the memory.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
+            var buffer = new byte[MaxBytes + 1];
+            int length = 0;
+            int read;
+            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+            if (length > MaxBytes)
+            {
+                error.WriteLine($"Cannot read the script '{shown}': it is larger than {MaxBytes >> 20} MB.");
+                return null;
+            }
+
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            error.WriteLine($"Cannot read the script '{path}': {e.Message}");
+            error.WriteLine($"Cannot read the script '{shown}': {ScriptText.Shown(e.Message, 200)}");
             return null;
         }
-        var script = ScriptParser.Parse(text, commands);
-        if (script.IsValid) return script;
-        foreach (var e in script.Errors) error.WriteLine($"{path}: {e}");
-        return null;
     }
 
     /// <summary>Prints how a script ended and gives the command's exit code.</summary>
     public static int Report(string path, ParsedScript script, ScriptResult result, int frames, TextWriter output, TextWriter error)
     {
+        string shown = ScriptText.Shown(path, 200);
         if (result.Succeeded)
         {
-            output.WriteLine($"{path}: passed ({script.Lines.Count} commands, {frames} frames).");
+            output.WriteLine($"{shown}: passed ({script.Lines.Count} commands, {frames} frames).");
             return ExitCodes.Ok;
         }
-        error.WriteLine($"{path}: {result.Message}");
+        error.WriteLine($"{shown}: {ScriptText.Shown(result.Message ?? "", 1000)}");
         return result.ExitCode == ScriptResult.Invalid ? ExitCodes.Usage : ExitCodes.Failed;
     }
 }

@@ -27,6 +27,7 @@ public static class WindowRun
 
         string folder = DataFolder.Resolve(options.DataDir);
         using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
+        if (script != null) SaveReport.Watch(host, error);
         using var run = script == null ? null : new LoopedScriptRun(host, script, output, startAfterFrames: 1);
         if (script == null) Keepfall.Game.Desktop.BrightnessCalibration.AskAtFirstStart(host.World);
         var settings = new RaylibOptions
@@ -63,6 +64,8 @@ public static class WindowRun
         {
             run.Dispose(); // a script still waiting for frames (the window was closed) ends here
             result = ScriptFile.Report(options.ScriptFile!, script!, run.Result!, host.World.Time.FrameCount, output, error);
+            host.Prefs.Flush();
+            result = SaveReport.ExitCode(result, host.SaveProblem);
         }
 
         if (drawn != 0)

@@ -86,7 +86,7 @@ public sealed class GameHostTests : IDisposable
 
         using (StartInFolder())
         {
-            Assert.Throws<IOException>(() => StartInFolder());
+            Assert.Throws<PreferencesInUseException>(() => StartInFolder());
         }
 
         Assert.Equal(0, OpenLogFiles(_folder));

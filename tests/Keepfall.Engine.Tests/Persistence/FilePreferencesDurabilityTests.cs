@@ -87,7 +87,7 @@ public sealed class FilePreferencesDurabilityTests : IDisposable
         var first = new FilePreferences(_folder.Path);
         first.SetInt("a", 1);
 
-        var refused = Assert.Throws<IOException>(() => new FilePreferences(_folder.Path));
+        var refused = Assert.Throws<PreferencesInUseException>(() => new FilePreferences(_folder.Path));
         Assert.Contains("in use", refused.Message);
 
         first.Dispose();

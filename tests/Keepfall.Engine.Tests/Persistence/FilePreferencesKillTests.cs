@@ -52,7 +52,7 @@ public sealed class FilePreferencesKillTests : IDisposable
         try
         {
             WaitFor(child, "done");
-            var refused = Assert.Throws<IOException>(() => new FilePreferences(_folder.Path));
+            var refused = Assert.Throws<PreferencesInUseException>(() => new FilePreferences(_folder.Path));
             Assert.Contains("in use", refused.Message);
         }
         finally
@@ -63,6 +63,32 @@ public sealed class FilePreferencesKillTests : IDisposable
 
         using var prefs = new FilePreferences(_folder.Path);
         Assert.Equal(0, prefs.GetInt("key0", -1));
+    }
+
+    [Theory]
+    [InlineData(false)] // deleted
+    [InlineData(true)] // deleted and made again
+    public void ALockFileDeletedUnderAnotherProcessStillKeepsTheFolderItsOwn(bool replace)
+    {
+        using var child = StartChild(1);
+        try
+        {
+            WaitFor(child, "done");
+            var lockFile = _folder.File(FilePreferences.LockName);
+            File.Delete(lockFile);
+            if (replace)
+            {
+                File.WriteAllText(lockFile, "");
+            }
+
+            var refused = Assert.Throws<PreferencesInUseException>(() => new FilePreferences(_folder.Path));
+            Assert.Contains("in use", refused.Message);
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
     }
 
     private Process StartChild(int count, bool compactAlways = false)

@@ -49,6 +49,15 @@ public sealed class ScriptArguments
         return v;
     }
 
+    /// <summary>The longest stretch of game time one command may ask for: a day.</summary>
+    public const float MaxSeconds = 24 * 60 * 60;
+
+    /// <summary>The most frames one command may ask for: a day at 60 frames a second.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * 60;
+
+    /// <summary>A number of game seconds from 0 to <see cref="MaxSeconds"/>.</summary>
+    public float Seconds(string name) => Float(name, 0f, MaxSeconds);
+
     /// <summary>"true" or "false".</summary>
     public bool Bool(string name)
     {
@@ -84,7 +93,7 @@ public sealed class ScriptArguments
     public void End()
     {
         string? extra = NextWord();
-        if (extra != null) throw new ScriptSyntaxException($"{_command}: unexpected '{extra}' after the arguments (usage: {_usage})");
+        if (extra != null) throw new ScriptSyntaxException($"{_command}: unexpected '{ScriptText.Shown(extra)}' after the arguments (usage: {_usage})");
     }
 
     private string? NextWord()
@@ -116,7 +125,7 @@ public sealed class ScriptArguments
         new($"{_command} needs {name} (usage: {_usage})");
 
     private ScriptSyntaxException Malformed(string name, string wanted, string got) =>
-        new($"{_command}: {name} must be {wanted}, got '{got}' (usage: {_usage})");
+        new($"{_command}: {name} must be {wanted}, got '{ScriptText.Shown(got)}' (usage: {_usage})");
 
     private static string Range(int min, int max) =>
         max == int.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";

@@ -2,10 +2,13 @@ namespace Keepfall.Engine.Hosting.Scripting;
 
 /// <summary>
 /// Reads a script: one command a line, blank lines ignored, a '#' at the start of a word begins a comment.
-/// Every line is checked before anything runs.
+/// Every line is checked before anything runs; a line longer than <see cref="MaxLineLength"/> is an error.
+/// Error messages show control characters escaped, so that a binary file prints only plain lines.
 /// </summary>
 public static class ScriptParser
 {
+    public const int MaxLineLength = 4096;
+
     public static ParsedScript Parse(string text, ScriptCommandRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -19,13 +22,18 @@ public static class ScriptParser
             string line = raw[i].TrimEnd('\r');
             string trimmed = line.Trim();
             if (trimmed.Length == 0 || trimmed[0] == '#') continue;
+            if (trimmed.Length > MaxLineLength)
+            {
+                errors.Add($"line {number}: longer than {MaxLineLength} characters ({trimmed.Length})");
+                continue;
+            }
 
             int end = 0;
             while (end < trimmed.Length && trimmed[end] != ' ' && trimmed[end] != '\t') end++;
             string name = trimmed[..end];
             if (!registry.TryGet(name, out var command))
             {
-                errors.Add($"line {number}: unknown command '{name}'");
+                errors.Add($"line {number}: unknown command '{ScriptText.Shown(name)}'");
                 continue;
             }
             try
@@ -35,7 +43,7 @@ public static class ScriptParser
             }
             catch (ScriptSyntaxException e)
             {
-                errors.Add($"line {number}: {e.Message}");
+                errors.Add($"line {number}: {ScriptText.Shown(e.Message, int.MaxValue)}");
             }
         }
         return new ParsedScript(lines, errors);

@@ -11,7 +11,7 @@ public sealed class FramesCommand : ScriptCommand
 
     public override ScriptAction Parse(ScriptArguments arguments)
     {
-        int frames = arguments.Int("N", min: 0);
+        int frames = arguments.Int("N", min: 0, max: ScriptArguments.MaxFrames);
         arguments.End();
         return context => context.Driver.Frames(frames);
     }

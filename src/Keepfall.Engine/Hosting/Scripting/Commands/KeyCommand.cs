@@ -12,7 +12,7 @@ public sealed class KeyCommand : ScriptCommand
     public override ScriptAction Parse(ScriptArguments arguments)
     {
         var key = arguments.KeyboardKey("NAME");
-        float seconds = arguments.Float("SECONDS", min: 0f);
+        float seconds = arguments.Seconds("SECONDS");
         arguments.End();
         return context => context.Driver.HoldKey(key, seconds);
     }

@@ -11,7 +11,7 @@ public sealed class WaitCommand : ScriptCommand
 
     public override ScriptAction Parse(ScriptArguments arguments)
     {
-        float seconds = arguments.Float("SECONDS", min: 0f);
+        float seconds = arguments.Seconds("SECONDS");
         arguments.End();
         return context => context.Driver.Seconds(seconds);
     }
