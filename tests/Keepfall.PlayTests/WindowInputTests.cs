@@ -43,4 +43,21 @@ public sealed class WindowInputTests : IDisposable
         double difference = Difference(Marker, after);
         Assert.True(difference > 0.01, $"the view did not turn: the pictures differ by {difference:0.0000}");
     }
+
+    [XdotoolFact(needsXmessage: true)]
+    public void Another_window_taking_the_focus_opens_the_pause_panel()
+    {
+        System.Diagnostics.Process? thief = null;
+        try
+        {
+            var outcome = WindowInput.Play(_temp, InTheHouse("wait 4\nexpect-text gameHeaderText Easy  |  Dementor  |  Day - 1\n"), Marker, display => thief = WindowInput.StealFocus(display));
+            Assert.NotNull(thief);
+            Assert.True(outcome.Code == 0, $"exit {outcome.Code}: {outcome.Output} {outcome.Error}");
+        }
+        finally
+        {
+            if (thief is { HasExited: false }) thief.Kill();
+            thief?.Dispose();
+        }
+    }
 }
