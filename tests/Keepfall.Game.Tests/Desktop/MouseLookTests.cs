@@ -41,7 +41,15 @@ public sealed class MouseLookTests
         var after = Forward(w);
         float yaw = MathF.Atan2(Vector3.Cross(before, after).Y, Vector3.Dot(before, after)) * 180f / MathF.PI;
         Assert.Equal(-100f * DesktopSettings.DegreesPerPixel, yaw, 1); // negative about y: to the right
-        Assert.Equal(new Vector2(0f, -MouseLook.StickDegreesPerSecond * 0.5f), MouseLook.StickTurn(new Vector2(1, 0), 1f, false, 0.5f));
+
+        // the right stick held right for a second turns right by its speed
+        w.World.Input.Feed.Stick(1, new Vector2(1, 0));
+        w.Seconds(1f);
+        w.World.Input.Feed.Stick(1, Vector2.Zero);
+        w.Frames(1);
+        var turned = Forward(w);
+        float stickYaw = MathF.Atan2(Vector3.Cross(after, turned).Y, Vector3.Dot(after, turned)) * 180f / MathF.PI;
+        Assert.Equal(-MouseLook.StickDegreesPerSecond, stickYaw, 0);
     }
 
     [Fact]
