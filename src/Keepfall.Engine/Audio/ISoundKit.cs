@@ -30,6 +30,9 @@ public interface ISoundKit
 
     void StopAll();
 
-    /// <summary>Raised for every sound and track asked for, before the mute flags are looked at (captions follow it).</summary>
-    event Action<SoundStart>? Started;
+    /// <summary>
+    /// Raised with the handle of every sound and track asked for, muted or not (a muted one's handle has stopped):
+    /// captions follow it.
+    /// </summary>
+    event Action<SoundHandle>? Started;
 }

@@ -10,7 +10,8 @@ public enum CaptionDirection { None, Ahead, Left, Right, Behind }
 
 /// <summary>
 /// Captions in the house: each captioned sound or track the kit is asked for (<see cref="CaptionTable"/>, muted or not)
-/// puts a short line on screen with the side it comes from, for <see cref="Seconds"/> seconds; at most
+/// puts a short line on screen with the side it comes from, for <see cref="Seconds"/> seconds; a looping sound (a
+/// monster's gait) keeps its line up while it plays, its side following the source as it moves. At most
 /// <see cref="MaxLines"/> lines, the newest at the bottom, one line per caption and side (a repeat keeps it up). The
 /// lines sit low in the middle of the screen, clear of the crosshair. Off when the player switched captions off.
 /// </summary>
@@ -34,11 +35,14 @@ public sealed class SoundCaptions : Component
     /// <summary>The name of the view's object.</summary>
     public string viewName = "MainCameraHero";
 
-    private readonly List<(Caption Caption, CaptionDirection Direction, float Until)> _lines = new();
+    private readonly List<Line> _lines = new();
     private ISoundKit? _kit;
 
+    /// <summary>A line on screen: its caption, its side, until when it stays, and the looping sound that keeps it up.</summary>
+    public sealed record Line(Caption Caption, CaptionDirection Direction, float Until, SoundHandle? Loop);
+
     /// <summary>The lines on screen now, oldest first.</summary>
-    public IReadOnlyList<(Caption Caption, CaptionDirection Direction, float Until)> lines => _lines;
+    public IReadOnlyList<Line> lines => _lines;
 
     protected override void OnEnable() => follow(World.Sound);
 
@@ -66,32 +70,68 @@ public sealed class SoundCaptions : Component
     {
         if (World.Sound != _kit) follow(World.Sound); // the window puts its own kit in at start
         float now = World.Time.Time;
-        if (_lines.RemoveAll(l => l.Until <= now) > 0) show();
+        bool changed = false;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            // a loop still playing keeps its line, on the side it is heard from now (out of range, it lets it go)
+            var line = _lines[i];
+            if (line.Loop is not { IsPlaying: true } loop) continue;
+            var side = sideOf(line.Caption, loop.Position);
+            var kept = side is { } s ? line with { Direction = s, Until = now + Seconds } : line with { Loop = null };
+            if (kept != line)
+            {
+                _lines[i] = kept;
+                changed = true;
+            }
+        }
+        changed |= _lines.RemoveAll(l => l.Until <= now) > 0;
+        changed |= dedupe();
+        if (changed) show();
     }
 
-    private void heard(SoundStart sound)
+    private void heard(SoundHandle sound)
     {
         if (!(DesktopSettings.Instance?.captionsOn ?? true)) return;
         if (CaptionTable.For(sound.Number, sound.Track) is not { } caption) return;
-        var direction = CaptionDirection.None;
-        var eye = viewTransform();
-        if (sound.Position is { } at && eye != null)
-        {
-            float distance = Vector3.Distance(at, eye.Position);
-            if (distance > CaptionTable.MaxDistance || distance < CaptionTable.MinDistance(caption)) return;
-            direction = DirectionOf(eye.Position, eye.Forward, at);
-        }
-        add(caption, direction);
+        if (sideOf(caption, sound.Position) is not { } side) return;
+        add(caption, side, sound.Loop && sound.IsPlaying ? sound : null);
     }
 
-    /// <summary>Puts a caption up (or keeps one already up a while longer).</summary>
-    public void add(Caption caption, CaptionDirection direction)
+    /// <summary>The side a sound is heard from, or null when it is out of the captions' range.</summary>
+    private CaptionDirection? sideOf(Caption caption, Vector3? position)
     {
-        float until = World.Time.Time + Seconds;
-        _lines.RemoveAll(l => l.Caption == caption && l.Direction == direction);
-        _lines.Add((caption, direction, until));
+        var eye = viewTransform();
+        if (position is not { } at || eye == null) return CaptionDirection.None;
+        float distance = Vector3.Distance(at, eye.Position);
+        if (distance > CaptionTable.MaxDistance || distance < CaptionTable.MinDistance(caption)) return null;
+        return DirectionOf(eye.Position, eye.Forward, at);
+    }
+
+    /// <summary>Puts a caption up (or keeps one already up a while longer); a looping sound keeps it up while it plays.</summary>
+    public void add(Caption caption, CaptionDirection direction, SoundHandle? loop = null)
+    {
+        _lines.Add(new Line(caption, direction, World.Time.Time + Seconds, loop));
+        dedupe();
         while (_lines.Count > MaxLines) _lines.RemoveAt(0);
         show();
+    }
+
+    /// <summary>One line per caption and side: the newest stays, keeping a loop the older had.</summary>
+    private bool dedupe()
+    {
+        bool removed = false;
+        for (int i = _lines.Count - 1; i >= 0; i--)
+        {
+            for (int j = i - 1; j >= 0; j--)
+            {
+                if (_lines[j].Caption != _lines[i].Caption || _lines[j].Direction != _lines[i].Direction) continue;
+                if (_lines[i].Loop == null && _lines[j].Loop is { IsPlaying: true } older) _lines[i] = _lines[i] with { Loop = older };
+                _lines.RemoveAt(j);
+                i--;
+                removed = true;
+            }
+        }
+        return removed;
     }
 
     private void show()

@@ -102,6 +102,23 @@ public sealed class SoundCaptionsTests
     }
 
     [Fact]
+    public void A_looping_gait_keeps_its_line_while_it_plays_and_the_side_follows_the_monster()
+    {
+        var (w, captions) = InTheHouse();
+        using (w)
+        {
+            var gait = w.World.Sound.Play(SoundNumbers.VenomWalk, loop: true, position: Eye(w) + new Vector3(-6f, 0, 0));
+            Assert.Equal(CaptionDirection.Left, captions.lines.Single().Direction);
+            gait.Position = Eye(w) + new Vector3(0, 0, 6f);
+            w.Seconds(SoundCaptions.Seconds + 1f);
+            Assert.Equal((Caption.Footsteps, CaptionDirection.Behind), (captions.lines.Single().Caption, captions.lines.Single().Direction));
+            gait.Stop();
+            w.Seconds(SoundCaptions.Seconds + 0.1f);
+            Assert.Empty(captions.lines);
+        }
+    }
+
+    [Fact]
     public void The_lines_sit_clear_of_the_crosshair_the_stick_and_the_crouch_control()
     {
         var (w, captions) = InTheHouse();
