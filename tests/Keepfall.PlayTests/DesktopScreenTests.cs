@@ -72,4 +72,11 @@ public sealed class DesktopScreenTests(DesktopScreens screens) : IClassFixture<D
         int caption = TextEdges(p, 340, 520, 940, 640);
         Assert.True(caption > 150, $"only {caption} text edges where the captions stand");
     }
+
+    [XvfbFact]
+    public void Full_screen_chosen_on_the_display_page_applies_at_once()
+    {
+        var p = screens.FullScreen!.Picture();
+        Assert.Equal((DesktopScreens.ScreenWidth, DesktopScreens.ScreenHeight), (p.Width, p.Height));
+    }
 }

@@ -24,7 +24,18 @@ public sealed class DesktopScreens : IDisposable
             "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnBrightness\nwait 0.3\nscreenshot {0}\n"
             + $"drag calibrationSlider 200 0\nwait 0.3\nscreenshot {Path.Combine(_temp.Path, "calibration-bright.png")}\n");
         Caption = Play(environment, "caption", "survival\nwait 6\nwalk-to callEnemieStairHall\nwait 0.2\nscreenshot {0}\n");
+
+        // a window smaller than the display, switched to full screen from the display page
+        using var other = VirtualDisplay.Start(ScreenWidth, ScreenHeight);
+        var otherEnvironment = new Dictionary<string, string?> { ["DISPLAY"] = other.Name, ["WAYLAND_DISPLAY"] = null };
+        FullScreen = Play(otherEnvironment, "fullscreen", "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnFullscreen\nwait 0.5\nscreenshot {0}\n",
+            "--width", "960", "--height", "540");
     }
+
+    public const int ScreenWidth = 1152;
+    public const int ScreenHeight = 648;
+
+    public Run? FullScreen { get; }
 
     public Run? KeysEnglish { get; }
 
