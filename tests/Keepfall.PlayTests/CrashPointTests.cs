@@ -6,6 +6,7 @@ using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
+using Keepfall.Testing;
 using Xunit.Abstractions;
 
 namespace Keepfall.PlayTests;
@@ -147,7 +148,7 @@ public sealed class CrashPointTests(ITestOutputHelper output) : IDisposable
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath && File.Exists(hostPath) ? hostPath : "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(ChildAssembly());
+        start.ArgumentList.Add(ChildProcesses.Assembly("Keepfall.CrashChild"));
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(script);
         start.ArgumentList.Add(killAt.ToString(CultureInfo.InvariantCulture));
@@ -161,16 +162,5 @@ public sealed class CrashPointTests(ITestOutputHelper output) : IDisposable
         }
 
         return new ChildOutcome(child.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    // The child is built beside this project: tests/Keepfall.CrashChild/bin/<configuration>/<framework>/.
-    private static string ChildAssembly()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var tests = configuration.Parent!.Parent!.Parent!;
-        string path = Path.Combine(tests.FullName, "Keepfall.CrashChild", "bin", configuration.Name, framework.Name, "Keepfall.CrashChild.dll");
-        Assert.True(File.Exists(path), $"the child process is not built: {path}");
-        return path;
     }
 }

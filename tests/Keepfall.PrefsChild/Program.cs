@@ -1,9 +1,17 @@
 using System.Globalization;
 using Keepfall.Engine.Persistence;
+using Keepfall.Game.Services.Social;
 
 // Opens the preferences in the folder given first, sets keys "key0".."key{N-1}" to 0..N-1 (N given second),
 // prints "written I" as each set returns, then waits to be killed (and gives up after a minute).
 // With "compact-always" third, the journal is compacted into a new snapshot after every write.
+// "scores FOLDER COUNT" instead reports survival results 0..COUNT-1 and one kill each to the local social service
+// in FOLDER, and prints "written I" once the service has answered that result I is saved.
+if (args.Length == 3 && args[0] == "scores")
+{
+    return Scores(args[1], int.Parse(args[2], NumberStyles.None, CultureInfo.InvariantCulture));
+}
+
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
 {
     Console.Error.WriteLine("usage: Keepfall.PrefsChild FOLDER COUNT [compact-always]");
@@ -26,3 +34,28 @@ Console.Out.Flush();
 Thread.Sleep(TimeSpan.FromMinutes(1));
 GC.KeepAlive(prefs);
 return 0;
+
+static int Scores(string folder, int count)
+{
+    var service = new LocalSocialService(folder, Console.Error.WriteLine, "child");
+    for (var i = 0; i < count; i++)
+    {
+        var saved = false;
+        service.ReportKill();
+        service.ReportSurvive(i, ok => saved = ok);
+        service.AnswerQueued();
+        if (!saved)
+        {
+            Console.Error.WriteLine("result " + i.ToString(CultureInfo.InvariantCulture) + " was not saved");
+            return 1;
+        }
+
+        Console.Out.WriteLine("written " + i.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+    }
+
+    Console.Out.WriteLine("done");
+    Console.Out.Flush();
+    Thread.Sleep(TimeSpan.FromMinutes(1));
+    return 0;
+}

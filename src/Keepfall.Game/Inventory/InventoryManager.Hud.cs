@@ -258,6 +258,7 @@ public sealed partial class InventoryManager
     {
         PanelPauseSkinSurvaveGo?.SetActive(false);
         survivePausePanelShown = false;
+        setText(TextEnCount, "0");
     }
 
     /// <summary>Opens the survival pause panel.</summary>

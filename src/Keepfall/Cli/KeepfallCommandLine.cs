@@ -162,6 +162,7 @@ public static class KeepfallCommandLine
         });
         root.Subcommands.Add(PrefsCommands.Create(dataDir));
         root.Subcommands.Add(MapCommand.Create());
+        root.Subcommands.Add(ScoresCommand.Create(dataDir));
         return root;
     }
 

@@ -2,6 +2,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Services;
 using Keepfall.Game.Services;
 using Keepfall.Game.Services.Ads;
+using Keepfall.Game.Services.Social;
 
 namespace Keepfall.Cli;
 
@@ -22,9 +23,11 @@ public static class ServicesSetup
     /// <summary>
     /// Registers the settings with the world and gives it a working web fetcher and, in the window, the browser.
     /// The advertisement cards are on when the settings say so, else only in a player's window run (no script).
+    /// The leaderboards and achievements are the local service's, kept in the data folder.
     /// </summary>
-    public static void Attach(World world, ServiceSettings settings, bool window, bool scripted)
+    public static void Attach(World world, ServiceSettings settings, string dataFolder, bool window, bool scripted)
     {
+        world.AddSystem(new LocalSocialService(dataFolder, world.Log.Write));
         world.AddSystem(settings);
         world.Web.Dispose();
         world.Web = new WebFetcher(TimeSpan.FromSeconds(settings.TimeoutSeconds));

@@ -3,6 +3,7 @@ using Keepfall.Content.Scenes;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Core;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Services.Social;
 
 namespace Keepfall.Content.Tests.Menus;
 
@@ -245,11 +246,13 @@ public sealed class GameFlowTests
         host.NewGame(0, 1, 4);
         host.UntilScene(MenuHost.LocationScene);
         host.Sound.ClearRecord();
+        var social = new LocalSocialService(null);
+        host.World.AddSystem(social);
 
         menu.showFinishScene();
         host.Frames(1);
         Assert.Equal(MenuMain.FinishSceneName, host.World.Scenes.ActiveScene);
-        Assert.Contains("unlockCompleteAchievement 4", host.LogLines);
+        Assert.Equal([SocialIds.achievement_complete_game_on_very_hard_difficulty], social.Book.Achievements);
         Assert.Contains(host.Sound.Played, p => p.Track == MenuMain.musicFinishScene);
         Assert.Single(host.Analytics.Events, e => e.Name == "Game_Complete");
 

@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Game.Core;
 using Keepfall.Game.Location;
 using Keepfall.Game.Services;
+using Keepfall.Game.Services.Social;
 using Keepfall.Game.Tests.Hero;
 
 namespace Keepfall.Game.Tests.Location;
@@ -95,14 +96,19 @@ public sealed class LocationDirectorTests
     [Theory]
     [InlineData(2, 0)]
     [InlineData(3, 1)]
-    public void The_cell_door_opening_unlocks_the_achievement_on_every_write_of_3(int value, int unlocks)
+    public void The_cell_door_opening_unlocks_the_achievement_once(int value, int unlocks)
     {
-        using var w = new HeroWorld(configure: h => h.Build(() => h.LocationGO.CreateChild("social").AddComponent<SocialManager>()));
-        int asked() => w.World.Log.Lines.Count(l => l == "unlockAchivment " + LocationScript1.achievement_get_out_of_cell);
+        var social = new LocalSocialService(null);
+        using var w = new HeroWorld(configure: h => h.Build(() =>
+        {
+            h.World.AddSystem(social);
+            h.LocationGO.CreateChild("social").AddComponent<SocialManager>();
+        }));
+        int unlocked() => w.World.Log.Lines.Count(l => l == "Achievement unlocked: " + LocationScript1.achievement_get_out_of_cell);
         w.States.setGameStateValue(GameStates.gameStates.doorStete1, value, false, true);
-        Assert.Equal(unlocks, asked());
         w.States.setGameStateValue(GameStates.gameStates.doorStete1, value, false, true);
-        Assert.Equal(2 * unlocks, asked());
+        Assert.Equal(unlocks, unlocked());
+        Assert.Equal(unlocks, social.Book.Achievements.Count);
     }
 
     [Theory]

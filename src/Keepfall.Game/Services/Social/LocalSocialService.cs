@@ -1,0 +1,137 @@
+using Keepfall.Engine;
+using Keepfall.Engine.Persistence;
+
+namespace Keepfall.Game.Services.Social;
+
+/// <summary>
+/// The game's own leaderboard and achievement service: a local player (the system user's name unless changed),
+/// the two boards and the achievements, kept in <see cref="FileName"/> in the data folder, crash-safe (a result is
+/// on the disk before its callback says it is saved). A file that cannot be read starts from its last good copy or
+/// empty, and a folder that cannot be written keeps everything in memory; neither stops the game. Every call
+/// takes effect at once and answers through its callback at the start of the next frame, as an online service would.
+/// </summary>
+public sealed class LocalSocialService : IWorldSystem
+{
+    public const string FileName = "scores.txt";
+    private const string LogTag = "Scores";
+    private readonly DurableTextFile? _file;
+    private readonly Action<string> _log;
+    private readonly Func<DateTimeOffset> _now;
+    private readonly List<Action> _queued = new();
+    private readonly List<Action> _answering = new();
+    private bool _writeFailing;
+
+    /// <param name="folder">The data folder; null keeps everything in memory.</param>
+    /// <param name="log">Where problems are reported.</param>
+    /// <param name="systemUserName">The player's name until one is chosen; cleaned, and <see cref="PlayerName.Fallback"/> when unusable.</param>
+    /// <param name="now">The clock that dates the results.</param>
+    public LocalSocialService(string? folder, Action<string>? log = null, string? systemUserName = null, Func<DateTimeOffset>? now = null)
+    {
+        _log = log ?? (_ => { });
+        _now = now ?? (() => DateTimeOffset.UtcNow);
+        if (folder != null)
+        {
+            _file = new DurableTextFile(Path.Combine(folder, FileName), LogTag, _log);
+            if (_file.Read() is { } text)
+            {
+                var problems = new List<string>();
+                Book = ScoreBook.Decode(text, problems);
+                if (problems.Count > 0) _log($"{LogTag}: {_file.Path}: {string.Join("; ", problems)}; those lines are skipped");
+            }
+        }
+        Book.PlayerName ??= Social.PlayerName.Clean(systemUserName ?? Environment.UserName, out _) ?? Social.PlayerName.Fallback;
+    }
+
+    /// <summary>What is kept (read it, do not change it: changes go through the calls).</summary>
+    public ScoreBook Book { get; } = new();
+
+    public string PlayerName => Book.PlayerName!;
+
+    /// <summary>The file, or null in memory.</summary>
+    public string? FilePath => _file?.Path;
+
+    /// <summary>
+    /// Changes the player's name (for later results). Gives null when it was taken as typed, else the message
+    /// to show: what was cleaned, or why it was refused (the name then stays as it was).
+    /// </summary>
+    public string? SetPlayerName(string? raw)
+    {
+        var name = Social.PlayerName.Clean(raw, out var message);
+        if (name == null) return message;
+        Book.PlayerName = name;
+        Save();
+        return message;
+    }
+
+    /// <summary>Adds a survival result of <paramref name="seconds"/>; the callback is told whether it is on the disk.</summary>
+    public void ReportSurvive(int seconds, Action<bool>? saved = null)
+    {
+        if (seconds < 0) seconds = 0;
+        Book.Survive.Submit(new ScoreEntry(PlayerName, seconds, Today()));
+        Answer(saved, Save());
+    }
+
+    /// <summary>One more monster killed: the total grows (never past <see cref="int.MaxValue"/>) and stands on the hunter board.</summary>
+    public void ReportKill(Action<int>? total = null)
+    {
+        if (Book.Kills < int.MaxValue) Book.Kills++;
+        Book.Hunter.Submit(new ScoreEntry(PlayerName, Book.Kills, Today()));
+        Save();
+        int kills = Book.Kills;
+        Answer(total, kills);
+    }
+
+    /// <summary>Unlocks an achievement; the callback is told whether it was new.</summary>
+    public void UnlockAchievement(string id, Action<bool>? isNew = null)
+    {
+        bool added = Book.Achievements.Add(id);
+        if (added) Save();
+        Answer(isNew, added);
+    }
+
+    /// <summary>Answers with a copy of the board's rows and the player's rank on it (0 when not on it).</summary>
+    public void LoadBoard(string id, Action<IReadOnlyList<ScoreEntry>, int> loaded)
+    {
+        var board = Book.Board(id);
+        var rows = board?.Rows.ToArray() ?? [];
+        int rank = board?.RankOf(PlayerName) ?? 0;
+        _queued.Add(() => loaded(rows, rank));
+    }
+
+    /// <summary>Gives the answers of the calls made during the last frame.</summary>
+    void IWorldSystem.OnBeforeUpdate(float deltaTime) => AnswerQueued();
+
+    /// <summary>Gives the queued answers now (the frame step does this; tests and tools may too).</summary>
+    public void AnswerQueued()
+    {
+        _answering.Clear();
+        _answering.AddRange(_queued);
+        _queued.Clear();
+        foreach (var answer in _answering) answer();
+    }
+
+    private void Answer<T>(Action<T>? callback, T value)
+    {
+        if (callback != null) _queued.Add(() => callback(value));
+    }
+
+    private DateOnly Today() => DateOnly.FromDateTime(_now().UtcDateTime);
+
+    private bool Save()
+    {
+        if (_file == null) return false;
+        try
+        {
+            _file.Write(Book.Encode());
+            if (_writeFailing) _log($"{LogTag}: writing {_file.Path} works again; everything is saved");
+            _writeFailing = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailing) _log($"{LogTag}: could not write {_file.Path} ({e.Message}); results are kept in memory only until writing works again");
+            _writeFailing = true;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text;
+
+namespace Keepfall.Game.Services.Social;
+
+/// <summary>The rules of a player's name on the boards.</summary>
+public static class PlayerName
+{
+    public const int MaxLength = 24;
+
+    /// <summary>The name used when the system gives no usable one.</summary>
+    public const string Fallback = "Player";
+
+    /// <summary>
+    /// Cleans <paramref name="raw"/>: control and formatting characters are removed, runs of white space become one
+    /// space, and a name longer than <see cref="MaxLength"/> characters is cut (never inside a letter). Gives the
+    /// clean name, or null when nothing is left; <paramref name="message"/> says what was changed or why it is refused.
+    /// </summary>
+    public static string? Clean(string? raw, out string? message)
+    {
+        message = null;
+        var sb = new StringBuilder();
+        bool removed = false;
+        foreach (char c in raw ?? "")
+        {
+            var category = char.GetUnicodeCategory(c);
+            if (char.IsWhiteSpace(c))
+            {
+                removed |= char.IsControl(c);
+                if (sb.Length > 0 && sb[^1] != ' ') sb.Append(' ');
+            }
+            else if (category is UnicodeCategory.Control or UnicodeCategory.Format)
+            {
+                removed = true;
+            }
+            else
+            {
+                sb.Append(c);
+            }
+        }
+
+        string name = sb.ToString().Trim();
+        if (name.Length == 0)
+        {
+            message = "A player name needs at least one visible character.";
+            return null;
+        }
+
+        bool cut = false;
+        if (name.Length > MaxLength)
+        {
+            var info = new StringInfo(name);
+            int elements = 0, length = 0;
+            var e = StringInfo.GetTextElementEnumerator(name);
+            while (e.MoveNext())
+            {
+                string element = e.GetTextElement();
+                if (length + element.Length > MaxLength) break;
+                length += element.Length;
+                elements++;
+            }
+            name = name[..length].TrimEnd();
+            cut = info.LengthInTextElements > elements;
+        }
+
+        if (removed || cut)
+        {
+            message = (removed, cut) switch
+            {
+                (true, true) => $"Control characters were removed from the name and it was cut to {MaxLength} characters.",
+                (true, false) => "Control characters were removed from the name.",
+                _ => $"The name was cut to {MaxLength} characters.",
+            };
+        }
+        return name;
+    }
+}
