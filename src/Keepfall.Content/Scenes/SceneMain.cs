@@ -137,6 +137,7 @@ public static partial class SceneMain
         menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
         menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         StoryHud.AttachDeathScreen(menu, texts);
+        ScoreScreens.Attach(menu, texts);
         BuildResourcePanels(canvasGo, menu, texts);
         // messages come up over every panel, so that a panel's answer (a video that is not ready) is seen
         menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));

@@ -161,8 +161,8 @@ public sealed partial class HeroScript
         yield return new WaitForSeconds(delay);
         hideDamage();
         InventoryManager.Instance?.pauseGame();
-        // The survival death screen comes with the survival screens.
         if (isStoryMode) MenuMain.Instance?.daedHeroStory();
+        else MenuMain.Instance?.daedHeroSurvive();
         moveController?.deadHero();
         World.Sound.Play(DeathEndSound);
     }

@@ -137,7 +137,8 @@ public sealed partial class MenuMain
     public IEnumerator startSurvivalGameNumeratorAfterDead()
     {
         yield return new WaitForSeconds(PanelSwitchSeconds);
-        MenuUi.SetIntPar(MenuYouDeadSurviveGO, 2);
+        if (youDeadSurviveScreen is { } screen) screen.hide();
+        else MenuUi.SetIntPar(MenuYouDeadSurviveGO, 2);
         isStoryMode = false;
         hide();
         World.Log.Write("startSurvivalGameNumerator");
@@ -294,7 +295,8 @@ public sealed partial class MenuMain
 
     public void showLBMenu()
     {
-        MenuUi.SetIntPar(MenuLeaderBoardGO, 1);
+        if (MenuLeaderBoardGO?.GetComponent<MenuLeaderBoardScript>() is { } board) board.show();
+        else MenuUi.SetIntPar(MenuLeaderBoardGO, 1);
         hide();
     }
 

@@ -1,6 +1,8 @@
 using Keepfall.Game.Core;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
+using Keepfall.Game.Services;
+using Keepfall.Game.Services.Social;
 using Keepfall.Game.Tests.Hero;
 
 namespace Keepfall.Game.Tests.Location;
@@ -163,5 +165,29 @@ public sealed class SurvivalTests
         Assert.DoesNotContain(w.Sound.Played, p => p.Number == Keepfall.Game.Inventory.InventoryManager.EnergyLowSound);
         inv.setEnergy(5f, 100f, true);
         Assert.Contains(w.Sound.Played, p => p.Number == Keepfall.Game.Inventory.InventoryManager.EnergyLowSound);
+    }
+
+    [Fact]
+    public void An_exhausted_hero_gets_the_survival_death_screen_with_his_time_and_the_result_on_the_board()
+    {
+        var social = new LocalSocialService(null, null, "ann");
+        using var w = new HeroWorld(storyMode: false, configure: h => h.World.Build(() =>
+        {
+            h.World.AddSystem(social);
+            h.LocationGO.CreateChild("social").AddComponent<SocialManager>();
+        }));
+        w.Seconds(300f + Keepfall.Game.Hero.HeroScript.DeathEndDelay + 1f);
+        Assert.False(w.Hero.isAlive);
+        var screen = w.Menu.MenuYouDeadSurviveGO!.GetComponent<MenuYouDeadSurviveSurvive>()!;
+        Assert.True(screen.isShow);
+        Assert.Equal(w.Menu.getText(MenuYouDeadSurviveSurvive.RunTimeTextInd) + " - 00:05:00", ScoreScreenBasic.textOf(screen.textCurrScore));
+        Assert.Equal("00:05:00", ScoreScreenBasic.textOf(screen.textScoreMySurvive));
+        Assert.Equal("1", ScoreScreenBasic.textOf(screen.textRankMySurvive));
+        Assert.Equal("ann", ScoreScreenBasic.textOf(screen.textNameSurvive[0]));
+        Assert.Equal(SocialManager.NoName, ScoreScreenBasic.textOf(screen.textNameSurvive[1]));
+        Assert.Equal(300, Assert.Single(social.Book.Survive.Rows).Score);
+
+        w.Menu.pressedMenuYouDeadSurviveContinueGame();
+        Assert.False(w.Menu.mayContAfterSurvive);
     }
 }

@@ -134,6 +134,8 @@ public static class HeroTestLocation
         menu.TextContinueGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
         menu.TextTryAgainGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
         StoryHud.AttachDeathScreen(menu, texts);
+        menu.MenuYouDeadSurviveGO = SceneMainUi.Panel(canvas, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
+        ScoreScreens.Attach(menu, texts);
     }
 
     private static void BuildRooms(World world)

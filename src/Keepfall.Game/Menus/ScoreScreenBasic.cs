@@ -1,0 +1,76 @@
+using System.Globalization;
+using Keepfall.Engine;
+using Keepfall.Engine.Animation;
+using Keepfall.Engine.UI;
+using Keepfall.Game.Services;
+
+namespace Keepfall.Game.Menus;
+
+/// <summary>
+/// A screen that shows both leaderboards: the player's best time and kill count with their ranks, and the top three
+/// of each board. It refills itself whenever the boards arrive while it is open.
+/// </summary>
+public abstract class ScoreScreenBasic : Component
+{
+    public Animator? animator;
+    public GameObject? textScoreMySurvive;
+    public GameObject? textRankMySurvive;
+    public GameObject[] textScoreSurvive = Array.Empty<GameObject>();
+    public GameObject[] textNameSurvive = Array.Empty<GameObject>();
+    public GameObject? textScoreMyHunter;
+    public GameObject? textRankMyHunter;
+    public GameObject[] textScoreHunter = Array.Empty<GameObject>();
+    public GameObject[] textNameHunter = Array.Empty<GameObject>();
+
+    private SocialManager? _listened;
+
+    protected override void Awake() => animator ??= GetComponent<Animator>();
+
+    protected override void OnDestroy()
+    {
+        if (_listened != null) _listened.BoardsChanged -= initLb;
+    }
+
+    /// <summary>Fills every text from the social manager (the local records and "-----" rows without it).</summary>
+    public virtual void initLb()
+    {
+        var social = SocialManager.Instance;
+        listen(social);
+        setText(textScoreMySurvive, SurviveTime.timeToString(social?.getHighScoreSurvive() ?? 0));
+        setText(textRankMySurvive, social?.getRankSurviveText() ?? SocialManager.NoRank);
+        fillRows(textScoreSurvive, textNameSurvive, social?.loadedSurviveScores == true ? social : null,
+            i => SurviveTime.timeToString(social!.scoresArSurvive[i]), i => social!.namesArSurvive[i]);
+        setText(textScoreMyHunter, (social?.getHighScoreHunter() ?? 0).ToString(CultureInfo.InvariantCulture));
+        setText(textRankMyHunter, social?.getRankHunterText() ?? SocialManager.NoRank);
+        fillRows(textScoreHunter, textNameHunter, social?.loadedHunterScores == true ? social : null,
+            i => social!.scoresArHunter[i].ToString(CultureInfo.InvariantCulture), i => social!.namesArHunter[i]);
+    }
+
+    protected void setIntPar(int value) => animator?.SetInteger(MenuUi.IntPar, value);
+
+    protected static void setText(GameObject? go, string value)
+    {
+        if (go?.GetComponent<Text>() is { } t) t.Value = value;
+    }
+
+    /// <summary>The text of a text object, or null (for tests and the play scripts).</summary>
+    public static string? textOf(GameObject? go) => go?.GetComponent<Text>()?.Value;
+
+    private void listen(SocialManager? social)
+    {
+        if (social == _listened) return;
+        if (_listened != null) _listened.BoardsChanged -= initLb;
+        _listened = social;
+        if (social != null) social.BoardsChanged += initLb;
+    }
+
+    private static void fillRows(GameObject[] scores, GameObject[] names, SocialManager? loaded, Func<int, string> score, Func<int, string> name)
+    {
+        for (int i = 0; i < Math.Max(scores.Length, names.Length); i++)
+        {
+            bool has = loaded != null && i < 3;
+            if (i < scores.Length) setText(scores[i], has ? score(i) : SocialManager.NoName);
+            if (i < names.Length) setText(names[i], has ? name(i) : SocialManager.NoName);
+        }
+    }
+}
