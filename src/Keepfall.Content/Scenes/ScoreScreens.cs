@@ -53,10 +53,10 @@ public static class ScoreScreens
         Label(panel, "TextBestHunter", right + new Vector2(0, top), new Vector2(280, 30), texts, TextBestHunter, 22, color: DimTextColor);
         screen.textScoreMySurvive = Value(panel, "TextScoreMySurvive", left + new Vector2(0, top - 32), new Vector2(280, 30), "", 24);
         screen.textScoreMyHunter = Value(panel, "TextScoreMyHunter", right + new Vector2(0, top - 32), new Vector2(280, 30), "", 24);
-        Label(panel, "TextRankSurvive", left + new Vector2(-60, top - 62), new Vector2(160, 26), texts, TextYourRank, 18, color: DimTextColor);
-        Label(panel, "TextRankHunter", right + new Vector2(-60, top - 62), new Vector2(160, 26), texts, TextYourRank, 18, color: DimTextColor);
-        screen.textRankMySurvive = Value(panel, "TextRankMySurvive", left + new Vector2(70, top - 62), new Vector2(100, 26), "", 20);
-        screen.textRankMyHunter = Value(panel, "TextRankMyHunter", right + new Vector2(70, top - 62), new Vector2(100, 26), "", 20);
+        Label(panel, "TextRankSurvive", left + new Vector2(-35, top - 62), new Vector2(210, 26), texts, TextYourRank, 16, color: DimTextColor);
+        Label(panel, "TextRankHunter", right + new Vector2(-35, top - 62), new Vector2(210, 26), texts, TextYourRank, 16, color: DimTextColor);
+        screen.textRankMySurvive = Value(panel, "TextRankMySurvive", left + new Vector2(105, top - 62), new Vector2(70, 26), "", 20);
+        screen.textRankMyHunter = Value(panel, "TextRankMyHunter", right + new Vector2(105, top - 62), new Vector2(70, 26), "", 20);
         screen.textNameSurvive = new GameObject[3];
         screen.textScoreSurvive = new GameObject[3];
         screen.textNameHunter = new GameObject[3];

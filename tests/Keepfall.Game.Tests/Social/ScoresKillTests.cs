@@ -38,7 +38,8 @@ public sealed class ScoresKillTests : IDisposable
         Assert.True(best >= killAfter, $"the best result {best} is older than the last saved one {killAfter}");
         int expectedRows = Math.Min(ScoreBoard.Size, best + 1);
         Assert.Equal(Enumerable.Range(0, expectedRows).Select(i => best - i), book.Survive.Rows.Select(r => r.Score));
-        Assert.Equal(best + 1, book.Kills);
+        // each kill is saved just before its run's result, so the kill of the next run may be there as well
+        Assert.InRange(book.Kills, best + 1, best + 2);
         Assert.Equal(book.Kills, book.Hunter.Rows.Single().Score);
         Assert.All(log, line => Assert.StartsWith("Scores: ", line));
     }
