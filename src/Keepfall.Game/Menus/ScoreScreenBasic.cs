@@ -38,12 +38,12 @@ public abstract class ScoreScreenBasic : Component
         listen(social);
         setText(textScoreMySurvive, SurviveTime.timeToString(social?.getHighScoreSurvive() ?? 0));
         setText(textRankMySurvive, social?.getRankSurviveText() ?? SocialManager.NoRank);
-        fillRows(textScoreSurvive, textNameSurvive, social?.loadedSurviveScores == true ? social : null,
-            i => SurviveTime.timeToString(social!.scoresArSurvive[i]), i => social!.namesArSurvive[i]);
+        fillRows(textScoreSurvive, textNameSurvive, social?.loadedSurviveScores == true ? social.namesArSurvive : null,
+            i => SurviveTime.timeToString(social!.scoresArSurvive[i]));
         setText(textScoreMyHunter, (social?.getHighScoreHunter() ?? 0).ToString(CultureInfo.InvariantCulture));
         setText(textRankMyHunter, social?.getRankHunterText() ?? SocialManager.NoRank);
-        fillRows(textScoreHunter, textNameHunter, social?.loadedHunterScores == true ? social : null,
-            i => social!.scoresArHunter[i].ToString(CultureInfo.InvariantCulture), i => social!.namesArHunter[i]);
+        fillRows(textScoreHunter, textNameHunter, social?.loadedHunterScores == true ? social.namesArHunter : null,
+            i => social!.scoresArHunter[i].ToString(CultureInfo.InvariantCulture));
     }
 
     protected void setIntPar(int value) => animator?.SetInteger(MenuUi.IntPar, value);
@@ -64,13 +64,14 @@ public abstract class ScoreScreenBasic : Component
         if (social != null) social.BoardsChanged += initLb;
     }
 
-    private static void fillRows(GameObject[] scores, GameObject[] names, SocialManager? loaded, Func<int, string> score, Func<int, string> name)
+    /// <summary>The top three rows; a row the board does not have (or a board not loaded) reads "-----".</summary>
+    private static void fillRows(GameObject[] scores, GameObject[] names, string[]? loadedNames, Func<int, string> score)
     {
         for (int i = 0; i < Math.Max(scores.Length, names.Length); i++)
         {
-            bool has = loaded != null && i < 3;
+            bool has = loadedNames != null && i < loadedNames.Length && loadedNames[i] != SocialManager.NoName;
             if (i < scores.Length) setText(scores[i], has ? score(i) : SocialManager.NoName);
-            if (i < names.Length) setText(names[i], has ? name(i) : SocialManager.NoName);
+            if (i < names.Length) setText(names[i], has ? loadedNames![i] : SocialManager.NoName);
         }
     }
 }

@@ -185,6 +185,8 @@ public sealed class SurvivalTests
         Assert.Equal("1", ScoreScreenBasic.textOf(screen.textRankMySurvive));
         Assert.Equal("ann", ScoreScreenBasic.textOf(screen.textNameSurvive[0]));
         Assert.Equal(SocialManager.NoName, ScoreScreenBasic.textOf(screen.textNameSurvive[1]));
+        Assert.Equal(SocialManager.NoName, ScoreScreenBasic.textOf(screen.textScoreSurvive[1]));
+        Assert.Equal(SocialManager.NoName, ScoreScreenBasic.textOf(screen.textScoreHunter[0]));
         Assert.Equal(300, Assert.Single(social.Book.Survive.Rows).Score);
 
         w.Menu.pressedMenuYouDeadSurviveContinueGame();
