@@ -175,6 +175,7 @@ public static partial class StoryHud
         inv.downBtnSkinSurvaveGO = down;
         inv.upBtnSkinSurvaveGO = up;
         CrosshairDot(controls, Crosshair + "Survive");
+        SurvivalCounters(controls, inv);
 
         // like the story's pause panel it covers the whole view
         var cover = UiFactory.CreateStretched(controls, SurvivePausePanel).GameObject;
