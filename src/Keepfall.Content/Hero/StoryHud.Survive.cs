@@ -50,6 +50,17 @@ public static partial class StoryHud
         inv.surviveMsg2Animator = Message(controls, "surviveMsg2", "Your energy is running out!");
     }
 
+    public const string AchievementToastText = "achievementToast";
+
+    /// <summary>The note of a newly unlocked achievement, at the top of the view in every mode.</summary>
+    private static void AchievementToastView(GameObject hud)
+    {
+        var text = UiFactory.CreateText(hud, AchievementToastText, new Vector2(0, -40), new Vector2(620, 40), "", 22).GameObject;
+        Pin(text, new Vector2(0.5f, 1));
+        text.GetComponent<Text>()!.RaycastTarget = false;
+        hud.AddComponent<Game.Services.Social.AchievementToast>(t => t.textGO = text);
+    }
+
     private static GameObject Layer(GameObject bar, string name, Vector4 color)
     {
         var go = UiFactory.CreateStretched(bar, name).GameObject;

@@ -145,6 +145,7 @@ public static partial class StoryHud
         CaptionedButton(panel, BtnPauseDiary, new Vector2(0, -95), new Vector2(220, 50), inv, DiaryHud.TextDiary, () => DiaryManager.Instance?.showDiaryPanel());
 
         var survive = BuildSurvivalControls(hud, inv);
+        AchievementToastView(hud);
 
         var sure = Plated(UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240)), HudPictures.Plate.Panel).GameObject;
         Caption(UiFactory.CreateText(sure, "areYouSureText", new Vector2(0, 50), new Vector2(440, 90), "", 22).GameObject, inv, TextLeaveQuestion);

@@ -201,4 +201,25 @@ public sealed class LocalSocialServiceTests : IDisposable
         social2.unlockAchivment(SocialIds.achievement_use_press_machine);
         Assert.Empty(service.Book.Achievements);
     }
+
+    [Fact]
+    public void An_unlocked_achievement_shows_a_toast_for_three_seconds()
+    {
+        var (world, social, _) = Manager(Open());
+        using (world)
+        {
+            var textGO = new GameObject(world, "toastText");
+            textGO.AddComponent<Keepfall.Engine.UI.Text>();
+            new GameObject(world, "toast").AddComponent<AchievementToast>(t => t.textGO = textGO);
+            world.StepFrames(1);
+            Assert.False(textGO.ActiveSelf);
+
+            social.unlockAchivment(SocialIds.achievement_use_ballista);
+            world.StepFrames(2);
+            Assert.True(textGO.ActiveSelf);
+            Assert.Equal("Achievement: Use ballista", textGO.GetComponent<Keepfall.Engine.UI.Text>()!.Value);
+            world.StepSeconds(AchievementToast.ShowSeconds + 0.1f);
+            Assert.False(textGO.ActiveSelf);
+        }
+    }
 }
