@@ -47,7 +47,12 @@ public static class HouseMonsters
             points[p.Index] = go.Transform;
         }
         director.movePointsEnemie = points;
-        director.mainMovePointsEnemie = HousePlan.Routes.Single(r => r.Name == "mainMovePointsEnemie").Points.Select(i => points[i]).ToArray();
+        Transform[] route(string name) => HousePlan.Routes.Single(r => r.Name == name).Points.Select(i => points[i]).ToArray();
+        director.mainMovePointsEnemie = route("mainMovePointsEnemie");
+        director.survPoint0 = route("survPoint0");
+        director.survPoint1 = route("survPoint1");
+        director.survPoint2 = route("survPoint2");
+        director.survPoint3 = route("survPoint3");
 
         director.enemieSpawnPositionGO = Place(world, "enemieSpawnPositionGO");
         director.enemieSpawnPosition1GO = Place(world, "enemieSpawnPosition1GO");
