@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Content;
+using Keepfall.Engine;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Hosting.Scripting.Commands;
@@ -11,13 +12,17 @@ namespace Keepfall;
 public static class KeepfallGame
 {
     /// <summary>Host options for the game with its content, starting at the first scene.</summary>
-    public static GameHostOptions HostOptions(int seed, string? dataFolder, Vector2 screenSize, string? language) => new()
+    public static GameHostOptions HostOptions(int seed, string? dataFolder, Vector2 screenSize, string? language, Action<World>? services = null) => new()
     {
         Seed = seed,
         DataFolder = dataFolder,
         ScreenSize = screenSize,
         Language = language,
-        RegisterContent = KeepfallContent.Register,
+        RegisterContent = w =>
+        {
+            services?.Invoke(w);
+            KeepfallContent.Register(w);
+        },
         FirstScene = KeepfallContent.FirstScene,
     };
 

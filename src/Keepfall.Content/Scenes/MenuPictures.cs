@@ -78,13 +78,13 @@ public static class MenuPictures
     /// <summary>A soft white disc.</summary>
     public static Picture Dot => s_dot.Value;
 
-    private static float Smooth(float a, float b, float x)
+    internal static float Smooth(float a, float b, float x)
     {
         float t = Math.Clamp((x - a) / (b - a), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
-    private static Picture Make(string name, int w, int h, Func<float, float, (float R, float G, float B, float A)> pixel)
+    internal static Picture Make(string name, int w, int h, Func<float, float, (float R, float G, float B, float A)> pixel)
     {
         var p = new Picture(w, h) { Name = name };
         for (int y = 0; y < h; y++)

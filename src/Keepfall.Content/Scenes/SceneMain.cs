@@ -83,7 +83,7 @@ public static partial class SceneMain
         var hintBack = hintGo.CreateChild("hintBackPanel");
         hintGo.AddComponent<HintManager>(h => h.backPanel = hintBack);
         root.CreateChild("PlayFabManager").AddComponent<PlayFabManager>();
-        root.CreateChild("AdsManager").AddComponent<AdsManager>();
+        var ads = root.CreateChild("AdsManager").AddComponent<AdsManager>();
         root.CreateChild("SocialManager").AddComponent<SocialManager>();
 
         var row3d = root.CreateChild("listObj3dGoCont", new Vector3(0, 0, -5));
@@ -108,12 +108,13 @@ public static partial class SceneMain
             m.listObj3dGoContINGO = row3dIn;
         });
         BuildMainPanel(menuGo, menu, texts);
+        BuildRatePanel(canvasGo, texts);
 
         var slotGo = BuildSlotPanel(canvasGo, texts);
         var configContainer = Area(canvasGo, "conFigSlotContainer", Vector2.Zero, new Vector2(1024, 576));
         var configGo = BuildConfigPanel(canvasGo, texts);
         var surviveGo = BuildSurvivePanel(canvasGo, texts);
-        var infoGo = BuildInfoPanel(canvasGo, texts);
+        var infoGo = BuildInfoPanel(canvasGo, texts, ads.showGdprInfoPanelPressed);
 
         menu.menuSetSlotGO = slotGo;
         menu.conFigSlotContainerGO = configContainer;
@@ -160,6 +161,8 @@ public static partial class SceneMain
         Label(loading, "loadingSceneMenuCaption", new Vector2(0, 40), new Vector2(400, 50), texts, 33, 34);
         menu.loadingSceneMenuText = Value(loading, "loadingSceneMenuText", new Vector2(0, -20), new Vector2(300, 50), "10 %", 30);
         menu.loadingSceneMenu = loading;
+
+        BuildServices(root, canvasGo, menuGo, menu, ads, texts, infoGo);
 
         var adWait = Cover(canvasGo, "PanelLoadIntertititalAd");
         var spinner = Area(adWait, "spinner", Vector2.Zero, new Vector2(120, 120));

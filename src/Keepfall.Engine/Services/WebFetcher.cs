@@ -15,12 +15,18 @@ public sealed class WebFetcher : IDisposable
     private readonly HttpClient _http;
     private readonly List<Action> _ready = new();
     private readonly object _lock = new();
+    private readonly CancellationTokenSource _stop = new();
 
     public WebFetcher(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         _http = handler == null ? new HttpClient() : new HttpClient(handler);
-        _http.Timeout = timeout ?? TimeSpan.FromSeconds(10);
+        // the client's own time-out ends with the headers; ours also covers reading the body
+        _http.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+        Timeout = timeout ?? TimeSpan.FromSeconds(10);
     }
+
+    /// <summary>The longest a whole request may take, headers and body together; a slower answer fails.</summary>
+    public TimeSpan Timeout { get; set; }
 
     /// <summary>The most bytes a body may have; longer answers fail.</summary>
     public int MaxBytes { get; set; } = 2 * 1024 * 1024;
@@ -28,12 +34,15 @@ public sealed class WebFetcher : IDisposable
     /// <summary>Set to false to refuse every request (tests, offline runs).</summary>
     public bool Enabled { get; set; } = true;
 
-    public void GetText(string address, Action<WebResult> done) => Get(address, true, done);
+    public void GetText(string address, Action<WebResult> done) => Get(address, true, done, MaxBytes);
 
-    public void GetBytes(string address, Action<WebResult> done) => Get(address, false, done);
+    /// <summary>GET of a text of at most <paramref name="maxBytes"/> bytes (and never more than <see cref="MaxBytes"/>).</summary>
+    public void GetText(string address, int maxBytes, Action<WebResult> done) => Get(address, true, done, Math.Min(maxBytes, MaxBytes));
+
+    public void GetBytes(string address, Action<WebResult> done) => Get(address, false, done, MaxBytes);
 
     /// <summary>GET of a PNG picture; the callback gets null when the request or the decoding fails.</summary>
-    public void GetPicture(string address, Action<Picture?> done) => Get(address, false, r =>
+    public void GetPicture(string address, Action<Picture?> done) => Get(address, false, MaxBytes, r =>
     {
         Picture? pic = null;
         if (r.Ok && r.Bytes != null)
@@ -44,7 +53,9 @@ public sealed class WebFetcher : IDisposable
         done(pic);
     });
 
-    private void Get(string address, bool asText, Action<WebResult> done)
+    private void Get(string address, bool asText, int maxBytes, Action<WebResult> done) => Get(address, asText, done, maxBytes);
+
+    private void Get(string address, bool asText, Action<WebResult> done, int maxBytes)
     {
         if (!Enabled)
         {
@@ -56,30 +67,33 @@ public sealed class WebFetcher : IDisposable
             Post(() => done(new WebResult(false, null, null, "not an http or https address")));
             return;
         }
+        var timeout = Timeout;
         _ = Task.Run(async () =>
         {
             WebResult result;
+            using var cts = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            cts.CancelAfter(timeout);
             try
             {
-                using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+                using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 if (!response.IsSuccessStatusCode)
                 {
                     result = new WebResult(false, null, null, $"HTTP {(int)response.StatusCode}");
                 }
-                else if (response.Content.Headers.ContentLength is long len && len > MaxBytes)
+                else if (response.Content.Headers.ContentLength is long len && len > maxBytes)
                 {
                     result = new WebResult(false, null, null, "answer too large");
                 }
                 else
                 {
-                    await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+                    await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
                     using var buffer = new MemoryStream();
                     var chunk = new byte[16384];
                     int n;
                     bool tooLarge = false;
-                    while ((n = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+                    while ((n = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
                     {
-                        if (buffer.Length + n > MaxBytes) { tooLarge = true; break; }
+                        if (buffer.Length + n > maxBytes) { tooLarge = true; break; }
                         buffer.Write(chunk, 0, n);
                     }
                     byte[] bytes = buffer.ToArray();
@@ -88,7 +102,11 @@ public sealed class WebFetcher : IDisposable
                         : new WebResult(true, asText ? System.Text.Encoding.UTF8.GetString(bytes) : null, bytes, null);
                 }
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or OperationCanceledException)
+            catch (Exception e) when (e is OperationCanceledException && !_stop.IsCancellationRequested)
+            {
+                result = new WebResult(false, null, null, $"no answer within {timeout.TotalSeconds:0.#} s");
+            }
+            catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException)
             {
                 result = new WebResult(false, null, null, e.Message);
             }
@@ -115,5 +133,10 @@ public sealed class WebFetcher : IDisposable
         return batch.Length;
     }
 
-    public void Dispose() => _http.Dispose();
+    /// <summary>Cancels the requests still running; their callbacks are never delivered.</summary>
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _http.Dispose();
+    }
 }

@@ -372,6 +372,18 @@ public sealed partial class MenuMain
     public void showInterstOnInventory()
     {
         if (AdsManager.Instance == null || !AdsManager.Instance.showInterstitittalAd()) return;
+        showPanelLoadIntertititalAd();
+    }
+
+    /// <summary>On a death screen: when an interstitial advertisement is about to show, the wait panel covers the screen.</summary>
+    public void showInterstOnHeroDead()
+    {
+        if (AdsManager.Instance == null || !AdsManager.Instance.showInterstOnHeroDead()) return;
+        showPanelLoadIntertititalAd();
+    }
+
+    private void showPanelLoadIntertititalAd()
+    {
         MenuUi.SetActive(PanelLoadIntertititalAdGO, true);
         PanelLoadIntertititalAdLoaderAnimGO?.GetComponent<LoadingAnimScript>()?.startRotate();
     }

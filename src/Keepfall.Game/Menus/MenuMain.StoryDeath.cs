@@ -25,6 +25,7 @@ public sealed partial class MenuMain
         MenuUi.SetActive(TextGameOverGO, over);
         MenuUi.SetActive(TextTryAgainGO, over);
         MenuUi.SetActive(TextContinueGO, !over);
+        showInterstOnHeroDead();
     }
 
     /// <summary>The continue button: the next day, or the menu when the story is over.</summary>

@@ -130,6 +130,7 @@ public sealed partial class MenuMain : Component
     {
         if (!_isMainInstance) return;
         animator ??= GetComponent<Animator>();
+        if (moreGamesUrl.Length == 0) moreGamesUrl = ServiceSettings.For(World).MoreGames;
         isShow = true;
         getSysytemLanguage();
         MenuUi.SetActive(loadingSceneMenu, false);

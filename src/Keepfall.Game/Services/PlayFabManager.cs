@@ -8,7 +8,7 @@ namespace Keepfall.Game.Services;
 /// The player's consumable resources (hints, invisibility charges, ballista arrows) and the two stored flags,
 /// kept in the preferences store: loaded before the first frame when their keys exist, written at every change.
 /// </summary>
-public sealed class PlayFabManager : Component
+public sealed partial class PlayFabManager : Component
 {
     public const string HintsCountKey = "hintsCount";
     public const string InfinityHintsKey = "infinityHints";
@@ -36,6 +36,7 @@ public sealed class PlayFabManager : Component
     protected override void Start()
     {
         if (Instance != this) return;
+        StartSequence(loadAdsSettingsNumerator(1f));
         initParamsOnStartPrefs();
     }
 
@@ -54,6 +55,8 @@ public sealed class PlayFabManager : Component
         if (prefs.HasKey(ShowIntrstititalKey)) showIntrstitital = prefs.GetInt(ShowIntrstititalKey, showIntrstitital);
         if (prefs.HasKey(InvisibilityCountKey)) invisibilityCount = prefs.GetInt(InvisibilityCountKey, invisibilityCount);
         MenuMain.Instance?.prefsChanged();
+        AdsManager.Instance?.initAdsManger();
+        PanelRateScript.Instance?.initPanelRateOnStart();
     }
 
     public void decHints()

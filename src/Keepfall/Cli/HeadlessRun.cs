@@ -24,7 +24,8 @@ public static class HeadlessRun
 
         string folder = DataFolder.Resolve(options.DataDir);
         int code;
-        var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
+        var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language, w =>
+            ServicesSetup.Attach(w, ServicesSetup.Read(options.ConfigFile, folder, w.Log), window: false, scripted: options.ScriptFile != null)));
         try
         {
             SaveReport.Watch(host, error);

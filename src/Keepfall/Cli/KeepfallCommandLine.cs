@@ -87,6 +87,7 @@ public static class KeepfallCommandLine
             HelpName = "DIR",
             Recursive = true,
         };
+        var config = new Option<string?>("--config") { Description = "Read the addresses of the outside services from FILE instead of services.conf in the data folder (see the README).", HelpName = "FILE" };
         var seed = new Option<int>("--seed")
         {
             Description = "Seed of the game's random numbers; the same seed gives the same run.",
@@ -137,7 +138,7 @@ public static class KeepfallCommandLine
 
         var root = new RootCommand(Description())
         {
-            headless, script, dataDir, seed, screenshot, width, height, fullscreen, lang, seconds,
+            headless, script, dataDir, config, seed, screenshot, width, height, fullscreen, lang, seconds,
         };
         root.SetAction(parse =>
         {
@@ -146,6 +147,7 @@ public static class KeepfallCommandLine
                 Headless = parse.GetValue(headless),
                 ScriptFile = parse.GetValue(script),
                 DataDir = parse.GetValue(dataDir),
+                ConfigFile = parse.GetValue(config),
                 Seed = parse.GetValue(seed),
                 ScreenshotFile = parse.GetValue(screenshot),
                 Width = parse.GetValue(width),

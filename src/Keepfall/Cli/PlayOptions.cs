@@ -11,6 +11,9 @@ public sealed record PlayOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>The services settings file (--config); null reads services.conf in the data folder.</summary>
+    public string? ConfigFile { get; init; }
+
     public int Seed { get; init; }
 
     public string? ScreenshotFile { get; init; }

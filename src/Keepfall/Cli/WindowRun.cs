@@ -26,7 +26,8 @@ public static class WindowRun
         }
 
         string folder = DataFolder.Resolve(options.DataDir);
-        using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language));
+        using var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language, w =>
+            ServicesSetup.Attach(w, ServicesSetup.Read(options.ConfigFile, folder, w.Log), window: true, scripted: options.ScriptFile != null)));
         if (script != null) SaveReport.Watch(host, error);
         using var run = script == null ? null : new LoopedScriptRun(host, script, output, startAfterFrames: 1);
         var settings = new RaylibOptions

@@ -20,7 +20,7 @@ public sealed class LegibilityTests
         get
         {
             var data = new TheoryData<string, int>();
-            foreach (var canvas in new[] { "MenuCanvas", StoryHud.CanvasName, DiaryHud.CanvasName })
+            foreach (var canvas in new[] { "MenuCanvas", StoryHud.CanvasName, DiaryHud.CanvasName, SceneMain.AdCanvasName })
                 for (int lang = 0; lang < 6; lang++) data.Add(canvas, lang);
             return data;
         }
