@@ -82,6 +82,6 @@ public static class HouseGuardMonitor
     private static void Button(GameObject parent, string name, Vector3 at, string material, Action pressed)
     {
         var b = Box(parent, name, at, new Vector3(0.12f, 0.06f, 0.12f), material, moves: true);
-        b.AddComponent<Btn3d>().onPressed.AddListener(pressed);
+        b.AddComponent<TapControl>().onPressed.AddListener(pressed);
     }
 }

@@ -232,7 +232,7 @@ public static class HouseTraps
         float floor = FloorOf(p);
         var lever = Box(parent, PressLeverName, At(p.X, floor + 1.2, p.Z), new Vector3(0.25f, 0.45f, 0.2f), "black iron");
         Part(lever, "handle", new Vector3(0f, 0.2f, -0.15f), new Vector3(0.06f, 0.06f, 0.35f), "brass", Vec.Euler(-30f, 0f, 0f));
-        lever.AddComponent<Btn3d>().onPressed.AddListener(d.showKillPlatforma1Effect);
+        lever.AddComponent<TapControl>().onPressed.AddListener(d.showKillPlatforma1Effect);
     }
 
     // ---- the boards ---------------------------------------------------------------------------------------
