@@ -47,6 +47,8 @@ public static class HouseRenderBenchmark
         int warmup = 30;
         var times = new List<double>(frames);
         var watch = new Stopwatch();
+        long drawCalls = 0;
+        long triangles = 0;
         var options = new RaylibOptions
         {
             Width = 1280,
@@ -59,7 +61,12 @@ public static class HouseRenderBenchmark
             BeforeFrame = host =>
             {
                 int f = host.FramesDrawn;
-                if (f > warmup) times.Add(watch.Elapsed.TotalMilliseconds);
+                if (f > warmup)
+                {
+                    times.Add(watch.Elapsed.TotalMilliseconds);
+                    drawCalls += host.Stats.DrawCalls;
+                    triangles += host.Stats.Triangles;
+                }
                 watch.Restart();
                 int frame = Math.Max(0, f - warmup);
                 var (eye, look) = stops[Math.Min(frame / perRoom, stops.Count - 1)];
@@ -78,6 +85,7 @@ public static class HouseRenderBenchmark
         Console.WriteLine($"house render benchmark: {stops.Count} rooms{(monsters ? " with a monster each" : ", no monsters")}, {times.Count} frames at 1280x720");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  median {median:0.00} ms ({1000 / median:0.0} fps), worst 1 % {worst1:0.00} ms ({1000 / worst1:0.0} fps), worst {times[^1]:0.00} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  draw calls per frame {drawCalls / (double)times.Count:0.0}, triangles per frame {triangles / (double)times.Count:N0}"));
         return rc;
     }
 }

@@ -70,6 +70,8 @@ public static class MonsterTemplates
     {
         var root = new GameObject(world, Names[kind], parent) { Layer = GameLayers.EnemieBody };
         var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
+        foreach (var part in figure.GetComponentsInChildren<MeshRenderer>(true)) part.Mesh = Coarse(part.Mesh);
+        FigureMerge.Merge(figure);
         var animator = figure.AddComponent<Animator>(a => a.Controller = MonsterGaits.Controller(kind));
         root.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         var body = root.AddComponent<CapsuleCollider>(c =>
@@ -160,11 +162,19 @@ public static class MonsterTemplates
     {
         var root = new GameObject(world, Names[kind] + DeadCopySuffix, parent);
         var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
+        foreach (var part in figure.GetComponentsInChildren<MeshRenderer>(true)) part.Mesh = Coarse(part.Mesh);
+        var own = new Dictionary<Material, Material>();
         foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(true))
         {
             var m = r.Material;
-            r.Material = new Material(m.Color, m.Texture) { Name = m.Name + " fading", Emission = m.Emission, TextureScale = m.TextureScale, Mapping = m.Mapping };
+            if (!own.TryGetValue(m, out var copy))
+            {
+                copy = new Material(m.Color, m.Texture) { Name = m.Name + " fading", Emission = m.Emission, TextureScale = m.TextureScale, Mapping = m.Mapping };
+                own[m] = copy;
+            }
+            r.Material = copy;
         }
+        FigureMerge.Merge(figure);
         var animator = figure.AddComponent<Animator>(a => a.Controller = MonsterGaits.DeadCopyController(kind));
         root.AddComponent<EnemieDeadTransparentFade>(f =>
         {
@@ -189,6 +199,18 @@ public static class MonsterTemplates
         go.AddComponent<AddSkullAfterKillEnemie>();
         return go;
     });
+
+    /// <summary>
+    /// The figure's rounded parts with fewer facets than the menu's close-up: in the house a monster is seen across a
+    /// dim room, and thirty of them must not cost the renderer more than the house itself.
+    /// </summary>
+    private static Mesh? Coarse(Mesh? mesh)
+    {
+        if (mesh == Shapes.UnitMesh(MeshKind.Sphere)) return Mesh.Sphere(0.5f, 6, 8);
+        if (mesh == Shapes.UnitMesh(MeshKind.Capsule)) return Mesh.Capsule(0.5f, 1f, 4, 8);
+        if (mesh == Shapes.UnitMesh(MeshKind.Cylinder)) return Mesh.Cylinder(0.5f, 1f, 8);
+        return mesh;
+    }
 
     /// <summary>The audibility probe: a slim, fast agent of its own type that runs to the monster and measures the way to the hero.</summary>
     public static Template Probe() => new(ProbeName, (world, parent) =>

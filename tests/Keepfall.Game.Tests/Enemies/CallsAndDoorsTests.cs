@@ -52,6 +52,51 @@ public sealed class CallsAndDoorsTests
         Assert.NotEqual(noise.Transform, e.targetToMove);
     }
 
+    [Fact]
+    public void A_target_in_another_zone_with_no_path_to_it_sends_the_monster_to_that_zones_entry_point_instead()
+    {
+        using var m = new MonsterWorld();
+        var e = m.Ready(new Vector3(6f, 0f, 6f), Calm());
+        e.pointIndZone = new[] { 0, 0, 2 };
+        var beyond = new GameObject(m.World, "beyondTheMesh");
+        beyond.Transform.Position = new Vector3(0f, 0f, 80f);
+        beyond.AddComponent<ZoneIndScript>(z => z.currZoneInd = 2);
+        e.changeTargetToMove(beyond.Transform);
+
+        Assert.Equal(2, e.currMovePointTargetInd);
+        Assert.True(e.navMeshAgent!.HasPath);
+        Assert.True(Vector3.Distance(m.Points[2].Position, e.navMeshAgent.Path.End!.Value) < 0.5f);
+        e.navMeshAgent.Speed = e.speedWalk;
+        m.W.Seconds(2f);
+        Assert.True(Vector3.Distance(new Vector3(6f, 0f, 6f), e.Transform.Position) > 0.5f);
+    }
+
+    [Fact]
+    public void When_the_navigation_changes_a_monster_finds_its_way_again_and_an_opened_passage_completes_its_path()
+    {
+        using var m = new MonsterWorld();
+        NavMeshObstacle? gate = null;
+        m.W.Build(() =>
+        {
+            gate = new GameObject(m.World, "gate").AddComponent<NavMeshObstacle>(o => o.Size = new Vector3(300f, 4f, 1f));
+            gate.Transform.Position = new Vector3(50f, 1f, 0f); // across the floor and the east strip
+        });
+        var e = m.Ready(new Vector3(6f, 0f, 10f), Calm());
+        var far = new GameObject(m.World, "farSide");
+        far.Transform.Position = new Vector3(6f, 0f, -10f);
+        far.AddComponent<ZoneIndScript>(z => z.currZoneInd = 2);
+        e.changeTargetToMove(far.Transform);
+        Assert.Equal(NavPathStatus.Partial, e.navMeshAgent!.PathStatus);
+
+        gate!.Enabled = false;
+        m.W.Frames(1);
+        m.W.Director.navMeshChanged();
+        m.W.Seconds(EnemieScript.NavMeshChangedDelay - 0.1f);
+        Assert.Equal(NavPathStatus.Partial, e.navMeshAgent.PathStatus);
+        m.W.Seconds(0.2f);
+        Assert.Equal(NavPathStatus.Complete, e.navMeshAgent.PathStatus);
+    }
+
     /// <summary>A door record on the cell-block lever door (closed at 1, open 2, broken 3 from side 1) with its three volumes.</summary>
     private static (doorTrigger Door, GameObject L, GameObject R, GameObject C) Door(MonsterWorld m, Action<doorTrigger>? change = null)
     {

@@ -91,14 +91,20 @@ public static class HouseMonsters
         return t;
     }
 
-    /// <summary>The arrival camera at its place, at eye height, looking at the spawn point a little above the floor.</summary>
+    /// <summary>
+    /// Where the arrival camera stands: high against the stair hall's west wall, halfway between the cellar door where
+    /// monsters come in and the arch to the hall they walk to, so it sees each one cross the room.
+    /// </summary>
+    public static readonly Vector3 ArrivalCameraAt = new(17.35f, 2.4f, 20.6f);
+
+    /// <summary>The arrival camera, first looking at the spawn point and then following the monster that came in.</summary>
     private static Camera ArrivalCamera(GameObject root, Transform spawn)
     {
-        var place = Place(root.World, ArrivalCameraName);
         var go = root.CreateChild(ArrivalCameraName + "Camera");
-        go.Transform.Position = place.Position + new Vector3(0f, 2.2f, 0f);
+        go.Transform.Position = ArrivalCameraAt;
         var look = spawn.Position + new Vector3(0f, 1.2f, 0f) - go.Transform.Position;
         go.Transform.Rotation = Vec.LookRotation(Vector3.Normalize(look));
+        go.AddComponent<EnemieArrivalCameraScript>();
         return go.AddComponent<Camera>(c => c.FieldOfView = 60f);
     }
 }
