@@ -51,6 +51,7 @@ public static class HouseScene
         HouseMonsters.Build(root, rig.Director);
         HouseTraps.Build(root, rig.Director);
         HouseGuardMonitor.Build(root, rig.Director);
+        HouseBallistas.Build(root, rig.Director);
 
         var input = GameAgentTypes.AddTo(world).BakeScene();
         world.Log.Write($"HouseNavMesh floors {input.Floors.Count} solids {input.Solids.Count}");
