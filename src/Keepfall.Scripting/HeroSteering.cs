@@ -59,8 +59,17 @@ public static class HeroSteering
             ? c
             : throw new ScriptFailure("the hero's view is not on (he is waking, dying or not in control)");
 
+    /// <summary>Longest a command waits for a monster's arrival cut-scene to give the controls back.</summary>
+    public const float ArrivalWaitSeconds = 8f;
+
+    /// <summary>Whether a monster's arrival cut-scene holds the controls now.</summary>
+    private static bool inArrival => LocationScriptBasic.Instance is LocationScript1 { inshowControlSequence: true };
+
     private static void RequireControl(GameDriver driver)
     {
+        // a monster's arrival takes the controls for a few seconds: the player waits for it, as he would
+        int frames = (int)MathF.Ceiling(ArrivalWaitSeconds * driver.World.FrameRate);
+        for (int i = 0; i < frames && inArrival; i++) driver.Frames(1);
         if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero)
             throw new ScriptFailure("the hero is not under the player's control now");
     }
@@ -113,8 +122,8 @@ public static class HeroSteering
                 while (next < corners.Count && Flat(corners[next] - at).Length() < (next == corners.Count - 1 ? StopDistance : ArriveDistance)) next++;
                 // a walk also ends where the hero dies (a trap on the way); what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive) return;
-                // while a cut-scene (a monster's arrival) holds the controls the player waits, as a player would
-                if (LocationScriptBasic.Instance?.ControlMode == LocationScriptBasic.ControlTypeLoc.disable)
+                // while a monster's arrival holds the controls the player waits, as a player would
+                if (inArrival)
                 {
                     sinceMoved = 0;
                     driver.Frames(1);
@@ -223,15 +232,7 @@ public static class HeroSteering
             var path = new NavPath();
             foreach (float r in SpotRings)
             {
-                var spots = new List<Vector3>();
-                for (int k = 0; k < SpotDirections; k++)
-                {
-                    float a = k * MathF.Tau / SpotDirections;
-                    var probe = new Vector3(aim.X + r * MathF.Cos(a), near.Position.Y, aim.Z + r * MathF.Sin(a));
-                    var hit = nav.SamplePosition(probe, 0.2f, agent);
-                    if (hit.Hit && Math.Abs(hit.Position.Y - near.Position.Y) < 0.6f && CanTapFrom(hit.Position + new Vector3(0f, eye, 0f), aim, go) && RoomToStand(hit.Position, hero))
-                        spots.Add(hit.Position);
-                }
+                var spots = SpotsOnRing(nav, agent, go, hero, near.Position, r, eye);
                 // the nearest way to a spot of the first ring that has one
                 float bestLength = float.PositiveInfinity;
                 foreach (var spot in spots.OrderBy(p => Vector3.Distance(p, from)).Take(8))
@@ -250,6 +251,36 @@ public static class HeroSteering
         if (nav.CalculatePath(from, near.Position, best, agent) != NavPathStatus.Complete || best.Corners.Count == 0)
             throw new ScriptFailure($"the hero finds no way to '{target}'");
         return best;
+    }
+
+    /// <summary>The standing spots at <paramref name="r"/> metres round <paramref name="go"/> from which a player could tap it.</summary>
+    private static List<Vector3> SpotsOnRing(NavigationWorld nav, int agent, GameObject go, HeroScript hero, Vector3 near, float r, float eye)
+    {
+        var aim = AimPoint(go);
+        var spots = new List<Vector3>();
+        for (int k = 0; k < SpotDirections; k++)
+        {
+            float a = k * MathF.Tau / SpotDirections;
+            var probe = new Vector3(aim.X + r * MathF.Cos(a), near.Y, aim.Z + r * MathF.Sin(a));
+            var hit = nav.SamplePosition(probe, 0.2f, agent);
+            if (hit.Hit && Math.Abs(hit.Position.Y - near.Y) < 0.6f && CanTapFrom(hit.Position + new Vector3(0f, eye, 0f), aim, go) && RoomToStand(hit.Position, hero))
+                spots.Add(hit.Position);
+        }
+        return spots;
+    }
+
+    /// <summary>
+    /// The standing spots on the floor round <paramref name="go"/> from which a standing hero could tap it (in reach, in
+    /// view, nothing in between), whether or not he can walk there from where he is: none means no player can tap it.
+    /// </summary>
+    public static IReadOnlyList<Vector3> TapSpots(GameDriver driver, GameObject go)
+    {
+        var nav = NavigationWorld.Of(driver.World);
+        var hero = Hero(driver);
+        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : GameAgentTypes.Monster.Id;
+        var near = nav.SamplePosition(go.Transform.Position, 3f, agent);
+        if (!near.Hit) return [];
+        return SpotRings.SelectMany(r => SpotsOnRing(nav, agent, go, hero, near.Position, r, StandingEyeHeight)).ToList();
     }
 
     /// <summary>

@@ -31,18 +31,15 @@ public static class MonsterTemplates
     public static readonly string[] Names = { DementorName, VenomName, ShivaName };
 
     /// <summary>Sounds of the kinds, by kind: gait loops, hunt cry, attack.</summary>
-    private static readonly int[][] GaitSounds = { new[] { 31 }, new[] { 32, 33 }, new[] { 34, 35, 37 } };
-    private static readonly int[] HuntCries = { 38, 39, 40 };
-    private static readonly int[] Attacks = { 41, 42, 43 };
+    private static readonly int[][] GaitSounds =
+    {
+        new[] { SoundNumbers.DementorGait },
+        new[] { SoundNumbers.VenomWalk, SoundNumbers.VenomRun },
+        new[] { SoundNumbers.ShivaStand, SoundNumbers.ShivaWalk, SoundNumbers.ShivaRun },
+    };
 
-    public const int LockedWoodSound = 21;
-    public const int LockedMetalSound = 22;
-    public const int DoorBreaksSound = 23;
-    public const int WoodDoorOpensSound = 9;
-    public const int MetalDoorOpensSound = 13;
-    public const int CreakSound = 36;
-    public const int DeathSound = 44;
-    public const int StakesImpactSound = 47;
+    private static readonly int[] HuntCries = { SoundNumbers.DementorCry, SoundNumbers.VenomCry, SoundNumbers.ShivaCry };
+    private static readonly int[] Attacks = { SoundNumbers.DementorAttack, SoundNumbers.VenomAttack, SoundNumbers.ShivaAttack };
 
     /// <summary>The eye of each kind above its feet.</summary>
     private static readonly float[] EyeHeight = { 2.1f, 1.75f, 2.0f };
@@ -139,14 +136,14 @@ public static class MonsterTemplates
             e.enemieDeadTransparentTemplate = deadCopy;
             e.startHuntClip = HuntCries[kind];
             e.attackClip = Attacks[kind];
-            e.doorIsLockWoodAudioClip = LockedWoodSound;
-            e.doorIsLockMetalAudioClip = LockedMetalSound;
-            e.openDoorWoodAudioClip = WoodDoorOpensSound;
-            e.openDoorMetalAudioClip = MetalDoorOpensSound;
-            e.destroyDoor = DoorBreaksSound;
-            e.skripDerevoAudioClip = CreakSound;
-            e.enemieDeadAudioClip = DeathSound;
-            e.enemieUpalSkolyevAudioClip = StakesImpactSound;
+            e.doorIsLockWoodAudioClip = SoundNumbers.WoodenDoorRattles;
+            e.doorIsLockMetalAudioClip = SoundNumbers.MetalDoorRattles;
+            e.openDoorWoodAudioClip = SoundNumbers.WoodenDoorOpens;
+            e.openDoorMetalAudioClip = SoundNumbers.MetalDoorOpens;
+            e.destroyDoor = SoundNumbers.DoorBreaks;
+            e.skripDerevoAudioClip = SoundNumbers.MonsterCall;
+            e.enemieDeadAudioClip = SoundNumbers.MonsterDies;
+            e.enemieUpalSkolyevAudioClip = SoundNumbers.BodyOnStakes;
         });
         return root;
     }

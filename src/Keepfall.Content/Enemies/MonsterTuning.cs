@@ -8,7 +8,8 @@ namespace Keepfall.Content.Enemies;
 /// The tuning records of the three monster kinds, one value per difficulty in the order of
 /// <see cref="GameStateDifficulty"/>: sandbox never hunts nor kills; easy is slower than the walking hero and
 /// gives up soon; middle runs a little faster than he walks and keeps looking for a while; hard and veryhard see
-/// far, hear well and hunt long. The hero walks at 3 units a second and crouches at 2.5.
+/// far, hear well and hunt long. The hero walks at 3 units a second and crouches at 2.5. A hunting monster stops 1.5
+/// units of path short of the hero's feet, about 1.6 from the hero himself, so every kill distance lies above that.
 /// </summary>
 public static class MonsterTuning
 {
@@ -19,7 +20,7 @@ public static class MonsterTuning
     public static EnemieData Dementor() => new()
     {
         type = 0,
-        distanceToAttack = Row(1.6f, 1.3f, 1.7f, 1.9f, 2.1f),
+        distanceToAttack = Row(1.7f, 1.7f, 1.9f, 2.1f, 2.3f),
         needAttack = Row(false, true, true, true, true),
         speedWalk = Row(0.8f, 0.9f, 1.1f, 1.3f, 1.5f),
         speedHunt = Row(2.2f, 2.4f, 3.1f, 3.5f, 3.9f),
@@ -36,7 +37,7 @@ public static class MonsterTuning
     public static EnemieData Venom() => new()
     {
         type = 1,
-        distanceToAttack = Row(1.6f, 1.3f, 1.6f, 1.8f, 2f),
+        distanceToAttack = Row(1.7f, 1.7f, 1.8f, 2f, 2.2f),
         needAttack = Row(false, true, true, true, true),
         speedWalk = Row(0.9f, 1.0f, 1.3f, 1.5f, 1.7f),
         speedHunt = Row(2.4f, 2.6f, 3.3f, 3.7f, 4.1f),
@@ -53,7 +54,7 @@ public static class MonsterTuning
     public static EnemieData Shiva() => new()
     {
         type = 2,
-        distanceToAttack = Row(1.6f, 1.3f, 1.6f, 1.8f, 2f),
+        distanceToAttack = Row(1.7f, 1.7f, 1.8f, 2f, 2.2f),
         needAttack = Row(false, true, true, true, true),
         speedWalk = Row(0.9f, 1.0f, 1.2f, 1.4f, 1.6f),
         speedHunt = Row(2.3f, 2.5f, 3.2f, 3.6f, 4.0f),

@@ -32,7 +32,7 @@ public static class MonsterTuningReport
         sb.AppendLine();
         sb.AppendLine("Why these numbers:").AppendLine();
         sb.AppendLine("- **sandbox** never hunts and never kills (`needAttack` no): the monsters walk their rounds and answer a few noises, so the house can be learnt with them in it.");
-        sb.AppendLine("- **easy** is forgiving: every hunt speed is below the hero's walk, the kill needs the monster almost on top of him (1.3), sight ends at 10 to 12 units in a narrow cone, and a lost hero is given up after 2 or 3 seconds.");
+        sb.AppendLine("- **easy** is forgiving: every hunt speed is below the hero's walk, the kill needs the monster right on him (1.7, just past where a hunting monster stops), sight ends at 10 to 12 units in a narrow cone, and a lost hero is given up after 2 or 3 seconds.");
         sb.AppendLine("- **middle** is a real threat: the hunt runs a little faster than the hero walks (3.1 to 3.3), so running away only works towards a wardrobe, a safety zone or a door the monster must break; sight reaches 18 to 22 units and a lost hero is searched for 5 or 6 seconds.");
         sb.AppendLine("- **hard** and **veryhard** see across a room and down a corridor, hunt for 7 to 12 seconds after losing sight, answer most noises from far away and break a lever door in 5 to 9 tries.");
         sb.AppendLine("- The kinds differ within a difficulty: the dementor is slowest but sees farthest and sets off nothing as it hovers; the venom is fastest, short-sighted, breaks doors soonest and is not turned back by safety zones; the shiva has the widest cone and the keenest ears and keeps hunting longest.");

@@ -10,6 +10,8 @@ public static partial class HousePlan
         new(PlaceKind.FirstHint, "firstHintGO", "cell1", 3.4, 3.0) { Note = "the first-start hint sign (StartHintScript) over the mattress; hidden by matrasOpened" },
         new(PlaceKind.SafetyZone, "safetyZoneCell", "cell1", 4.0, 3.5, 3.4, 4.4) { Tag = "dementorShivaToushSafetyZobe", Note = "the cell where the hero wakes" },
         new(PlaceKind.Clue, "clueLevers", "guardRoom", 2.1, 12.5) { Note = "the lever code 0, 1, 3 painted on the wall" },
+        new(PlaceKind.DialogVoice, "voiceCell2", "cell1", 3.6, 5.84) { Note = "the crack golosStena in the wall to the second cell: the voice behind it greets the hero and warns him of the monsters; it starts by itself 4 s after the house loads on the first day while the cell door is still locked, and again on a tap on the crack; a press on the speech bubble shows the next line (after 0.5 s), a line left alone moves on after 7 s, but not while the game is paused or a close-up is open" },
+        new(PlaceKind.Clue, "clueCandles", "workshop", 15.0, 1.2) { Note = "the candle clue: a painting of thirteen candles, the 6th, 8th, 9th, 11th and 12th snuffed (the prop alwaysYes_svechiClue)" },
 
         // Monsters.
         new(PlaceKind.MonsterSpawn, "enemieSpawnPositionGO", "stairHall", 19.5, 23.3) { Note = "story and survival; at the foot of the cellar door" },
@@ -72,7 +74,7 @@ public static partial class HousePlan
         new(PlaceKind.LowCeiling, "sitUpDuct2", "ventDuct2", 1.5, 9.0, 1.0, 16.0) { Tag = "sitUp" },
         new(PlaceKind.LowCeiling, "sitUpFireplace", "hiddenStudy", 30.5, 13.5, 1.0, 1.4) { Tag = "sitUp", Note = "the low fireplace passage" },
         new(PlaceKind.ExitVolume, "exitTrigger", "porch", 15.0, 23.0, 3.6, 1.6) { Tag = "exitTrigger" },
-        new(PlaceKind.PipePuzzle, "vodoprovod", "boilerRoom", 29.4, 9.0) { Note = "the pipe puzzle on the boiler; dressing only, it unlocks nothing" },
+        new(PlaceKind.PipePuzzle, "vodoprovod", "boilerRoom", 29.4, 9.0) { Note = "the boiler pipes between the tank and the tap's new place: a tap on the fitted tap (kranState_novoe at 3) opens their close-up; the water led through to the tap sets kranState to 4 (the tap runs), so the mug can be filled" },
     ];
 
     /// <summary>States of the table that no prop, opening or place of the house carries, with the reason.</summary>

@@ -58,6 +58,7 @@ public static partial class HousePlan
                 Requires = [new("miniGameSvechiVint1", 2), new("miniGameSvechiVint2", 2), new("miniGameSvechiVint3", 2), new("miniGameSvechiVint4", 2)],
             },
             Tap("sunduk3_otv", 2, 3), Back("sunduk3_otv", 3, 4), Back("sunduk3_otv", 4, 3));
+        yield return P("alwaysYes_svechiClue", "workshop", 15.0, 1.2, 1.5, "painting of thirteen candles, five snuffed (the candle clue)", Panel("PanelSvechiClue", "alwaysYes", 1, 1));
         yield return P("key2_State", "workshop", 15.0, 6.7, 0.3, "item: second key", Take("key2_State", 1, 2, "key2", 9)).When("sunduk3_otv", 3);
         yield return P("shkaf1_antena", "workshop", 10.0, 1.6, 1.0, "wardrobe 1, locked",
             Use("shkaf1_antena", 1, 2, "key2", 10), Tap("shkaf1_antena", 2, 3), Back("shkaf1_antena", 3, 4), Back("shkaf1_antena", 4, 3));
@@ -128,6 +129,7 @@ public static partial class HousePlan
         yield return P("richagDoor2_State", "office", 12.0, 23.6, 0.3, "item: lever of door 2", Take("richagDoor2_State", 1, 2, "richagDoor2", 16)).When("Tumba1_Door_Richag", 3);
         yield return P("Tumba1_yash1_State", "office", 12.4, 22.6, 0.7, "cabinet 1, drawer 1", Tap("Tumba1_yash1_State", 1, 2), Back("Tumba1_yash1_State", 2, 1));
         yield return P("Tumba1_yash2_State", "office", 12.4, 22.6, 0.5, "cabinet 1, drawer 2", Tap("Tumba1_yash2_State", 1, 2), Back("Tumba1_yash2_State", 2, 1));
+        yield return P("alwaysYes_pyatnashki", "office", 10.4, 17.6, 0.8, "box of fifteen sliding tiles on the desk (a pastime)", Panel("PanelPyatnashki", "alwaysYes", 1, 1));
         yield return P("alwaysYes_poster", "office", 9.2, 20.0, 1.6, "wanted poster (the letter clue)", Panel("PanelWanted", "alwaysYes", 1, 1));
 
         // --- Vestibule: the final lock (47) and the main exit.
@@ -203,8 +205,8 @@ public static partial class HousePlan
         // --- Cellar: the tap's new place (27, 28), the bolted door, the box (42, 43), the second chest (45, 46).
         yield return P("doorStete23", "cellarHall", 31.0, 15.3, 1.2, "lever of the boiler-room door", Tap("doorStete23", 1, 2), Back("doorStete23", 2, 1));
         yield return P("doorStete23_boiler", "boilerRoom", 32.0, 14.7, 1.2, "lever of the cellar-hall door", Tap("doorStete23", 1, 2), Back("doorStete23", 2, 1));
-        yield return P("kranState_novoe", "boilerRoom", 33.6, 10.0, 1.0, "water pipe without a tap",
-            Use("kranState", 2, 3, "kran", 27), Tap("kranState", 3, 4), UseTake("kranState", 4, 5, "krujkaPust", "krujkaPoln", 28));
+        yield return P("kranState_novoe", "boilerRoom", 33.6, 10.0, 1.0, "water pipe without a tap; its boiler pipes must be led through before the tap runs",
+            Use("kranState", 2, 3, "kran", 27), Panel("Vodoprovod", "kranState", 3, 4), UseTake("kranState", 4, 5, "krujkaPust", "krujkaPoln", 28));
         yield return P("doorStete28", "boilerRoom", 29.2, 11.0, 1.2, "bolt of the pump-room door",
             Tap("doorStete28", 1, 2), Tap("doorStete28", 2, 3), Back("doorStete28", 3, 2));
         yield return P("doorStete28_pump", "pumpRoom", 28.8, 11.0, 1.0, "pump-room side of the bolted door",

@@ -26,4 +26,5 @@ public enum PlaceKind
     LowCeiling,
     Clue,
     PipePuzzle,
+    DialogVoice,
 }

@@ -13,7 +13,7 @@ namespace Keepfall.Game.Location;
 // through the arrival camera while the player has no control.
 public partial class LocationScript1
 {
-    public const int ArrivalSound = 99;
+    public const int ArrivalSound = Sound.SoundNumbers.MonsterArrives;
 
     /// <summary>Seconds a queued monster waits after the latest queueing or arrival.</summary>
     public const float QueueGap = 3f;

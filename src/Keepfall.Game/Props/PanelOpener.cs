@@ -30,6 +30,12 @@ internal sealed class PanelOpener
         hasDelegate = true;
     }
 
+    /// <summary>Destroys the panel when it still exists but is hidden (a panel that only hides when closed).</summary>
+    public void dropHidden()
+    {
+        if (panelExists && !panelGO!.ActiveSelf) panelGO.World.Destroy(panelGO);
+    }
+
     public void register(CanvasGameComplete onComplete)
     {
         var p = panel;

@@ -23,4 +23,7 @@ public class ShowCanvasPanel : AdditionalComponentBasic
     public override void myOnEnable() => _opener.register(panelComplete);
 
     public override void myOnDisable() => _opener.unregister(panelComplete);
+
+    /// <summary>A panel left hidden (not closed) goes with the prop that opened it.</summary>
+    protected override void OnDestroy() => _opener.dropHidden();
 }

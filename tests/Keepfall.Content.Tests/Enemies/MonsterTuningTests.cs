@@ -37,7 +37,7 @@ public sealed class MonsterTuningTests
     }
 
     [Fact]
-    public void Sandbox_never_hunts_easy_is_slower_than_the_walking_hero_and_middle_is_faster()
+    public void Sandbox_never_hunts_easy_is_slower_than_the_walking_hero_middle_is_faster_and_every_kill_reaches_past_the_hunting_stop()
     {
         const float heroWalk = 3f;
         foreach (var r in MonsterTuning.All())
@@ -46,6 +46,8 @@ public sealed class MonsterTuningTests
             Assert.All(r.needAttack.Skip(1), Assert.True);
             Assert.True(r.speedHunt[(int)GameStateDifficulty.easy] < heroWalk);
             Assert.True(r.speedHunt[(int)GameStateDifficulty.middle] > heroWalk);
+            // a hunting monster stops 1.5 units of path from the hero's feet, about 1.6 from the hero
+            Assert.All(r.distanceToAttack, d => Assert.True(d > 1.6f));
             for (int diff = 1; diff < EnemieData.RowLength; diff++)
             {
                 Assert.True(r.speedHunt[diff] >= r.speedHunt[diff - 1]);

@@ -17,10 +17,6 @@ public sealed class HouseContentTests : IDisposable
     /// <summary>States with values that no prop of this scene carries yet, with the reason; nothing else may be missing.</summary>
     public static readonly IReadOnlyDictionary<string, string> NotCarriedByProps = new Dictionary<string, string>
     {
-        ["showPanelKniga1"] = "book panel: its show rule comes with the book close-ups",
-        ["showPanelKniga2"] = "book panel: its show rule comes with the book close-ups",
-        ["showPanelKniga3"] = "book panel: its show rule comes with the book close-ups",
-        ["showPanelKniga4"] = "book panel: its show rule comes with the book close-ups",
         ["detal3State"] = "part 3 is taken inside the second book's close-up",
         ["fireKillState"] = "trap: the fire in the long passage (marked place)",
         ["kolyaKillState"] = "trap: the stakes in the cellar store (marked place)",
@@ -78,6 +74,20 @@ public sealed class HouseContentTests : IDisposable
         Assert.True(_game.World.FindObjectsOfType<HiddenShkafDoorScript>().Count >= 4, "at least four hiding wardrobes");
         Assert.All(_game.World.FindObjectsOfType<Btn3d>(includeInactive: true), b =>
             Assert.True(HouseStates.IsMember(b.Name) || HouseStates.IsMember(b.Name[..b.Name.LastIndexOf('_')]), b.Name));
+    }
+
+    [Fact]
+    public void No_other_object_of_the_house_shares_a_name_that_a_tap_or_a_look_goes_by()
+    {
+        static IEnumerable<Keepfall.Engine.Transform> All(Keepfall.Engine.Transform t) => t.Children.SelectMany(All).Prepend(t);
+        var counts = _game.World.Roots.Select(r => r.Transform).SelectMany(All)
+            .GroupBy(t => t.GameObject.Name).ToDictionary(g => g.Key, g => g.Count());
+        var tapped = _game.World.FindObjectsOfType<Btn3d>(includeInactive: true).Select(b => b.Name)
+            .Concat(_game.World.FindObjectsOfType<Keepfall.Game.Location.Dialogs.DialogWallScript>(includeInactive: true).Select(w => w.Name))
+            .ToList();
+
+        Assert.Contains(Keepfall.Content.House.HouseDialogs.WallCrack, tapped);
+        Assert.All(tapped, n => Assert.True(counts[n] == 1, $"{n}: {counts[n]} objects"));
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public static class HouseDressing
     /// <summary>The lever code painted on the guard-room wall: the digits of the three-lever lock, in red.</summary>
     private static void AddLeverClue(GameObject parent)
     {
-        var p = HousePlan.Places.Single(q => q.Kind == PlaceKind.Clue);
+        var p = HousePlan.Places.Single(q => q.Name == "clueLevers");
         var room = HousePlan.Room(p.Room);
         var clue = parent.CreateChild(p.Name + "Paint");
         // On the west wall's face, reading from the room (local +X runs along the wall, towards -z).

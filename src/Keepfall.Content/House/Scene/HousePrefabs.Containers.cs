@@ -9,8 +9,11 @@ namespace Keepfall.Content.House;
 // The furniture with doors, drawers and lids: wardrobes, cabinets, chests of drawers and chests.
 public static partial class HousePrefabs
 {
-    /// <summary>The hollow carcass behind a door: back, sides, top and bottom, so what lies inside can be seen and tapped.</summary>
-    private static void Carcass(GameObject parent, string name, Vector3 frontCentre, float yaw, float width, float height, float depth, string material, bool walkThrough = false)
+    /// <summary>
+    /// The hollow carcass behind a door: back, sides, top and bottom, so what lies inside can be seen and tapped. A chest's
+    /// carcass has no top (<paramref name="openTop"/>): its lid is the top, and a fixed one would hide what lies inside.
+    /// </summary>
+    private static void Carcass(GameObject parent, string name, Vector3 frontCentre, float yaw, float width, float height, float depth, string material, bool walkThrough = false, bool openTop = false)
     {
         var body = parent.CreateChild(name);
         body.Transform.Position = frontCentre;
@@ -28,6 +31,7 @@ public static partial class HousePrefabs
         {
             // A wardrobe that is a passage has neither back nor bottom: its false back is a prop of its own.
             if (walkThrough && n is "back" or "bottom") continue;
+            if (openTop && n == "top") continue;
             var part = body.CreateChild(n);
             part.Transform.LocalPosition = c;
             part.AddComponent<Keepfall.Engine.Rendering.MeshRenderer>(m =>
@@ -110,7 +114,7 @@ public static partial class HousePrefabs
         float floor = Floor(p);
         float height = (float)p.Y;
         Vector3 centre = new(Position(p).X, floor + height / 2, Position(p).Z);
-        Carcass(props, name + "_carcass", centre + Vector3.Transform(new Vector3(0f, 0f, depth / 2), rot), yaw, width, height, depth, material);
+        Carcass(props, name + "_carcass", centre + Vector3.Transform(new Vector3(0f, 0f, depth / 2), rot), yaw, width, height, depth, material, openTop: true);
         Vector3 hinge = centre + Vector3.Transform(new Vector3(0f, height / 2, -depth / 2), rot);
         var lid = Create(Holder(props, p), p, hinge, yaw, new Vector3(width, 0.08f, depth), new Vector3(0f, 0.04f, depth / 2));
         Part(lid, "lid", new Vector3(0f, 0.04f, depth / 2), new Vector3(width, 0.06f, depth), material);

@@ -174,7 +174,7 @@ public static partial class HousePrefabs
         string state = o.State;
         var door = HingedDoor(props, name, 0.9f, 1.9f, "dark wood", WoodOpen, WoodShut, depth: (float)Math.Max(0.35, WallGap(p)), standsOnFloor: true, walkThrough: true);
         var leaf = LeafOf(o);
-        var back = props.CreateChild(name + "_back");
+        var back = props.CreateChild(name + "_falseBack");
         back.Layer = Layers.IgnoreNavMesh;
         back.Transform.Position = leaf.Hinge + Vector3.Transform(new Vector3(leaf.Width / 2, leaf.Height / 2, 0f), Turn(leaf.Yaw));
         back.Transform.Rotation = Turn(leaf.Yaw);

@@ -45,6 +45,7 @@ public static class HouseProps
         // Workshop: chest 3 with the candle lock, wardrobe 1, the grating, the lever door into the hall.
         Chest(props, "sunduk3_otv");
         Item(props, "key2_State");
+        HouseCloseUpClues.CandlePainting(PanelProp(props, "alwaysYes_svechiClue", new Vector3(0.9f, 0.45f, 0.03f), "dark wood"));
         Wardrobe(props, "shkaf1_antena");
         Item(props, "antenaState");
         Grating(props, "reshetka1_1");
@@ -90,6 +91,7 @@ public static class HouseProps
         Drawer(props, "Tumba1_yash1_State");
         Drawer(props, "Tumba1_yash2_State");
         ChestOfDrawers(props, "Tumba1_drawers", "Tumba1_yash1_State", "Tumba1_yash2_State");
+        PanelProp(props, "alwaysYes_pyatnashki", new Vector3(0.24f, 0.04f, 0.24f), "old oak");
         PanelProp(props, "alwaysYes_poster", new Vector3(0.45f, 0.6f, 0.02f), "paper");
 
         // Vestibule: the final lock and the main exit.

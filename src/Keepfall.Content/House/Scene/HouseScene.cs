@@ -43,6 +43,7 @@ public static class HouseScene
         HouseHiding.Build(root);
         HousePlaceObjects.Build(root);
         HouseAmbience.Build(root);
+        HouseDialogs.Build(root);
         var sign = HouseDressing.HintSign(root);
 
         var rig = HeroRig.Build(world, HousePlaceObjects.HeroSpawn + new System.Numerics.Vector3(0f, 0.5f, 0f), d => d.firstHintGO = sign);

@@ -53,11 +53,10 @@ public static class PropKit
 
     private static void AddRule(GameObject go, RulePlan r)
     {
-        if (r.Kind is RuleKind.Panel or RuleKind.PanelStep)
-        {
-            // The close-up panel and its opening rule come with the puzzle panels; until then the prop keeps its locked value.
-            return;
-        }
+        // A step inside a close-up is the panel's own; a panel the house has no close-up for leaves the prop at its value.
+        if (r.Kind is RuleKind.PanelStep) return;
+        var panel = r.Kind == RuleKind.Panel ? Panels.HousePanels.Template(r.PanelName) : null;
+        if (r.Kind == RuleKind.Panel && panel == null) return;
         if (r.Also.Length > 1) throw new InvalidOperationException($"{go.Name}: a rule changes at most one second state ({r}).");
         var s = HouseStates.Member(r.State);
         var action = (HintManager.ActionEnum)r.Action;
@@ -96,6 +95,13 @@ public static class PropKit
                     Configure(c);
                     c.itemForRemoveID = HouseItems.Member(r.Use[0]);
                     c.itemForAddID = HouseItems.Member(r.Add[0]);
+                });
+                break;
+            case RuleKind.Panel:
+                go.AddComponent<ShowCanvasPanel3d>(c =>
+                {
+                    Configure(c);
+                    c.panelTemplate = panel;
                 });
                 break;
             case RuleKind.AddDiary:
