@@ -10,7 +10,7 @@ namespace Keepfall.Content.House;
 /// <summary>
 /// The guard room's monitor: seven security cameras at their places of the plan, each drawing into the monitor's
 /// picture when it is the shown channel (4 watches the stakes, 5 the press, 6 the fire), the screen over the old
-/// glass, its left, right and fire buttons on the desk, and the volume in front of it that switches it on.
+/// glass, its left, right and fire buttons on the wall beside it, and the volume in front of it that switches it on.
 /// </summary>
 public static class HouseGuardMonitor
 {
@@ -46,6 +46,14 @@ public static class HouseGuardMonitor
             cam.Transform.Rotation = Vec.LookRotation(Vector3.Normalize(target - cam.Transform.Position));
             // a small lens box under the ceiling shows where each camera hangs
             Part(cam, "lens", new Vector3(0f, 0.13f, 0f), new Vector3(0.14f, 0.12f, 0.22f), "black iron");
+            // the camera's own lamp, lit only while its channel is shown
+            cam.AddComponent<Light>(l =>
+            {
+                l.Type = LightType.Point;
+                l.Color = new Vector3(0.8f, 0.9f, 0.8f);
+                l.Intensity = 2.2f;
+                l.Range = 9f;
+            });
             cameras[i] = cam.AddComponent<Camera>(c =>
             {
                 c.TargetTexture = feed;
@@ -69,19 +77,23 @@ public static class HouseGuardMonitor
         float floor = (float)room0.FloorAt(monitorPlace.X);
         var screenAt = At(monitorPlace.X, floor + 0.75 + 0.35 / 2 + 0.02, monitorPlace.Z - 0.45 / 2 - 0.05 - 0.02);
         HouseTraps.Screen(go, ScreenName, screenAt, new Vector2(0.46f, 0.26f), 180f, feed);
-        Button(go, LeftButton, At(monitorPlace.X - 0.22, floor + 0.78, monitorPlace.Z - 0.45), "black iron", monitor.listLeft);
-        Button(go, RightButton, At(monitorPlace.X + 0.22, floor + 0.78, monitorPlace.Z - 0.45), "black iron", monitor.listRight);
-        Button(go, FireButton, At(monitorPlace.X, floor + 0.78, monitorPlace.Z - 0.5), "red paint", monitor.actionPressed);
+        // the controls on an iron plate on the wall beside the monitor, at the height of a standing man's hands
+        double wall = room0.Z1 - HouseShell.WallThickness / 2;
+        double px = monitorPlace.X - 0.62;
+        Box(go, "guardMonitorPanel", At(px, floor + 1.25, wall - 0.015), new Vector3(0.5f, 0.5f, 0.03f), "black iron", solid: false);
+        Button(go, LeftButton, At(px - 0.13, floor + 1.38, wall - 0.05), "sheet metal", monitor.listLeft);
+        Button(go, RightButton, At(px + 0.13, floor + 1.38, wall - 0.05), "sheet metal", monitor.listRight);
+        Button(go, FireButton, At(px, floor + 1.12, wall - 0.05), "red paint", monitor.actionPressed);
 
         var zone = HousePlan.Places.Single(p => p.Kind == PlaceKind.GuardZone);
         Volume(go, zone.Name + "Volume", At(zone.X, floor + 1, zone.Z), new Vector3((float)zone.SizeX, 2f, (float)zone.SizeZ), zone.Tag);
         return monitor;
     }
 
-    /// <summary>A push button on the desk: a small solid block the tap ray hits.</summary>
+    /// <summary>A push button on the panel: a small solid block the tap ray hits.</summary>
     private static void Button(GameObject parent, string name, Vector3 at, string material, Action pressed)
     {
-        var b = Box(parent, name, at, new Vector3(0.12f, 0.06f, 0.12f), material, moves: true);
+        var b = Box(parent, name, at, new Vector3(0.14f, 0.14f, 0.06f), material, moves: true);
         b.AddComponent<TapControl>().onPressed.AddListener(pressed);
     }
 }

@@ -288,7 +288,7 @@ public static class HouseTraps
         picture.AddComponent<MeshRenderer>(m =>
         {
             m.Mesh = Mesh.Plane(size.X, size.Y);
-            m.Material = new Material(Vector4.One) { Name = name + " picture", RenderTexture = feed, Mapping = TextureMapping.MeshUv, Emission = new Vector3(0.35f, 0.4f, 0.35f) };
+            m.Material = new Material(Vector4.One) { Name = name + " picture", RenderTexture = feed, Mapping = TextureMapping.MeshUv, Unlit = true };
         });
         return go;
     }
