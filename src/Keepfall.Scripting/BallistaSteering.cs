@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Physics;
+using Keepfall.Game.Core;
 using Keepfall.Game.Enemies;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
@@ -30,18 +31,65 @@ public static class BallistaSteering
         if (LocationScriptBasic.Instance?.ControlMode != expected) throw new ScriptFailure($"ballista {number} was not manned");
     }
 
+    private static LocationScript1 Manned(GameDriver driver)
+    {
+        if (LocationScriptBasic.Instance is not LocationScript1 d || d.ControlMode is not (LocationScriptBasic.ControlTypeLoc.balista or LocationScriptBasic.ControlTypeLoc.balista1))
+            throw new ScriptFailure("no ballista is manned");
+        return d;
+    }
+
     /// <summary>A drag of the aiming finger by (dx, dy) reference pixels from the middle of the screen, in small steps.</summary>
     public static void Aim(GameDriver driver, float dx, float dy)
     {
-        var mode = LocationScriptBasic.Instance?.ControlMode;
-        if (mode is not (LocationScriptBasic.ControlTypeLoc.balista or LocationScriptBasic.ControlTypeLoc.balista1))
-            throw new ScriptFailure("no ballista is manned");
+        Manned(driver);
+        float k = driver.World.ScreenSize.Y / Engine.UI.Canvas.DefaultReferenceSize.Y;
+        Drag(driver, new Vector2(dx, dy) * k);
+    }
+
+    /// <summary>How far off the middle of the target the aim may rest (units at the target's distance), and at least how few degrees.</summary>
+    public const float AimToleranceUnits = 0.2f;
+    public const float AimToleranceDegrees = 0.4f;
+
+    /// <summary>Drags the aiming finger until the manned ballista points at the middle of <paramref name="target"/>'s colliders.</summary>
+    public static void AimAt(GameDriver driver, string target)
+    {
+        var d = Manned(driver);
+        var go = HeroSteering.Require(driver, target);
+        bool first = d.ControlMode == LocationScriptBasic.ControlTypeLoc.balista;
+        var yawGo = first ? d.balistaYGO : d.balista1YGO;
+        var pitchGo = first ? d.balistaZGO : d.balista1ZGO;
+        var start = first ? d.arrowInitContGO : d.arrowInitCont1GO;
+        if (yawGo == null || pitchGo == null || start == null) throw new ScriptFailure("the ballista has no moving parts");
+        float screenK = GameSettings.Instance?.screenK ?? 1f;
+        float sens = GameSettings.Instance?.sensitivityControl ?? 2f;
+        float perPixel = screenK / 3f * sens;
+        float lastYaw = 0f, lastPitch = 0f;
+        for (int attempt = 0; attempt < 40; attempt++)
+        {
+            var to = HeroSteering.AimPoint(go) - start.Transform.Position;
+            float wantYaw = MathF.Atan2(-to.Z, to.X) * 180f / MathF.PI;
+            float wantPitch = MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
+            float yawErr = Wrap(wantYaw - yawGo.Transform.EulerAngles.Y);
+            float pitchErr = Wrap(wantPitch - pitchGo.Transform.EulerAngles.Z);
+            float tolerance = MathF.Max(AimToleranceDegrees, MathF.Atan2(AimToleranceUnits, to.Length()) * 180f / MathF.PI);
+            if (MathF.Abs(yawErr) < tolerance && MathF.Abs(pitchErr) < tolerance) return;
+            (lastYaw, lastPitch) = (yawErr, pitchErr);
+            // the ballista follows a drag step by a part of it each frame, so a drag moves it less than it asks
+            float lag = Math.Clamp(driver.World.Time.DeltaTime * LocationScript1.AimFollow, 0.05f, 1f);
+            Drag(driver, new Vector2(-yawErr, -pitchErr) / perPixel * lag);
+        }
+        throw new ScriptFailure($"the ballista could not be aimed at '{target}' (off by {lastYaw:0.0} degrees of yaw and {lastPitch:0.0} of pitch)");
+    }
+
+    private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    private static void Drag(GameDriver driver, Vector2 pixels)
+    {
         var size = driver.World.ScreenSize;
-        float k = size.Y / Engine.UI.Canvas.DefaultReferenceSize.Y;
         var p = new Vector2(size.X * 0.4f, size.Y * 0.45f);
         driver.PointerDown(p, AimFinger);
         driver.Frames(1);
-        var left = new Vector2(dx, dy) * k;
+        var left = pixels;
         while (left.Length() > 0.01f)
         {
             var step = left.Length() > 4f ? Vector2.Normalize(left) * 4f : left;

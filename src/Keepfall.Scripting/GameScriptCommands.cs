@@ -25,6 +25,7 @@ public static class GameScriptCommands
         new PutMonsterCommand(),
         new ManBallistaCommand(),
         new AimCommand(),
+        new AimAtCommand(),
         new FireCommand(),
         new ReloadCommand(),
         new ExpectControlCommand(),
