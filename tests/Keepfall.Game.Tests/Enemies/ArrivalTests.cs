@@ -40,12 +40,14 @@ public sealed class ArrivalTests
     private static LocationScriptBasic.ControlTypeLoc Mode(MonsterWorld m) => m.W.Director.ControlMode;
 
     [Fact]
-    public void The_slots_monster_arrives_after_thirteen_seconds_through_a_cut_scene_that_takes_the_controls_for_its_length_and_gives_them_back()
+    public void The_slots_monster_arrives_after_thirteen_seconds_through_a_cut_scene_that_closes_an_open_panel_takes_the_controls_for_its_length_and_gives_them_back()
     {
         using var m = WithArrivals(out var camera);
         var hud = m.W.Inventory;
         m.W.Seconds(12.9f - m.World.Time.Time);
         Assert.Empty(m.W.Director.spawnedEnemies);
+        var note = new GameObject(m.World, "openNote");
+        Keepfall.Game.Props.CanvasPanelBasic.currCanvasPanelGO = note;
         while (m.W.Director.spawnedEnemies.Count == 0 && m.World.Time.Time < 14f) m.W.Frames(1);
         Assert.InRange(m.World.Time.Time, 13f, 13.2f);
 
@@ -54,6 +56,7 @@ public sealed class ArrivalTests
         Assert.Equal(2, venom.diff);
         Assert.Equal(LocationScriptBasic.ControlTypeLoc.disable, Mode(m));
         Assert.True(hud.inEnemyInstantiateMode);
+        Assert.True(note.IsDestroyed); // an open close-up panel is closed by the arrival
         Assert.True(m.W.Sound.WasPlayed(LocationScript1.ArrivalSound));
 
         m.W.Seconds(0.6f);
