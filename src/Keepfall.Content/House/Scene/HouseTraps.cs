@@ -49,8 +49,31 @@ public static class HouseTraps
         d.killPlatformaGO = Press(traps, Place("killPlatformaGO"), "platformaKillTag", out d.platformaAudioSource);
         d.killPlatforma1GO = Press(traps, Place("killPlatforma1GO"), "platforma1KillTag", out d.platforma1AudioSource);
         PressLever(traps, d, Place("platforma1KillState"));
+        foreach (var name in new[] { "killFireContainerGO", "killKolyaGO", "killKoly1aGO", "doskaPadaet" })
+            Lantern(traps, Place(name), Math.Min(2.4f, CeilingOf(Place(name)) - FloorOf(Place(name)) - 0.2f));
+        // the presses fill their ceilings: their lanterns hang on the wall side
+        Lantern(traps, Place("killPlatformaGO") with { X = Place("killPlatformaGO").X + 2.2 }, 2.2f);
+        Lantern(traps, Place("killPlatforma1GO") with { X = Place("killPlatforma1GO").X + 2.2 }, 2.2f);
         Boards(traps, d, Place("doskaPadaet"));
         FireCamera(traps, d);
+    }
+
+    /// <summary>
+    /// A dim lantern on the ceiling over a trap: enough light to make out the grate, the slots, the press or the boards
+    /// from the doorway, so that a trap can be seen for what it is before it kills.
+    /// </summary>
+    private static void Lantern(GameObject parent, PlacePlan p, float height)
+    {
+        var go = parent.CreateChild(p.Name + "Lantern");
+        go.Transform.Position = At(p.X, FloorOf(p) + height, p.Z);
+        Part(go, "glass", Vector3.Zero, new Vector3(0.12f, 0.16f, 0.12f), "lamp glass");
+        go.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Point;
+            l.Color = new Vector3(1f, 0.7f, 0.4f);
+            l.Intensity = 1.3f;
+            l.Range = 5.5f;
+        });
     }
 
     private static PlacePlan Place(string name) => HousePlan.Places.Single(p => p.Name == name);
@@ -112,16 +135,21 @@ public static class HouseTraps
         var container = parent.CreateChild("killFireContainer");
         container.Transform.Position = centre;
         var emitters = new List<GameObject>();
-        for (int i = 0; i < 6; i++)
+        // tongues of flame out of the grate: thin, of uneven height, each with a hotter core and a jet of sparks
+        for (int i = 0; i < 12; i++)
         {
-            float x = -sx / 2 + 0.3f + (i % 3) * (sx - 0.6f) / 2f;
-            float z = i < 3 ? -sz / 4 : sz / 4;
-            var flame = container.CreateChild("flame" + i, new Vector3(x, 0.6f, z));
+            float x = -sx / 2 + 0.25f + (i % 4) * (sx - 0.5f) / 3f + 0.12f * ((i * 7) % 3 - 1);
+            float z = -sz / 2 + 0.5f + (i / 4) * (sz - 1f) / 2f;
+            float h = 0.7f + 0.45f * ((i * 5) % 4) / 3f;
+            var flame = container.CreateChild("flame" + i, new Vector3(x, h / 2, z));
+            flame.Transform.LocalRotation = Vec.Euler(6f * ((i % 3) - 1), 37f * i, 5f * ((i % 2) * 2 - 1));
             flame.AddComponent<MeshRenderer>(m =>
             {
-                m.Mesh = Mesh.Box(new Vector3(0.35f, 1.2f, 0.35f));
+                m.Mesh = Mesh.Box(new Vector3(0.16f, h, 0.16f));
                 m.Material = HouseMaterials.Get("flame");
             });
+            Part(flame, "core", new Vector3(0f, -h * 0.2f, 0f), new Vector3(0.09f, h * 0.55f, 0.09f), "lamp glass");
+            if (i % 2 == 1) continue;
             var jet = container.CreateChild("fireJet" + i, new Vector3(x, 0.05f, z));
             jet.AddComponent<ParticleEmitter>(e =>
             {
@@ -168,7 +196,7 @@ public static class HouseTraps
             {
                 float x = -sx / 2 + 0.2f + i * 0.4f, z = -sz / 2 + 0.2f + k * 0.4f;
                 Part(trap, $"slot{i}_{k}", new Vector3(x, 0.013f, z), new Vector3(0.08f, 0.005f, 0.08f), "night");
-                Cylinder(bed, $"stake{i}_{k}", new Vector3(x, StakeHeight / 2, z), 0.035f, StakeHeight, "steel");
+                Cylinder(bed, $"stake{i}_{k}", new Vector3(x, StakeHeight / 2, z), 0.05f, StakeHeight, "steel");
             }
         }
         var kill = KillVolume(trap, new Vector3(0f, 0.9f, 0f), new Vector3(sx, 1.8f, sz), killTag);
