@@ -112,7 +112,7 @@ public static class BallistaSteering
     }
 
     /// <summary>Puts the hero at the named object (a shortcut of the test bench).</summary>
-    public static void Teleport(GameDriver driver, string name)
+    public static void PutHero(GameDriver driver, string name)
     {
         var hero = driver.World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroMoveController>() ?? throw new ScriptFailure("there is no hero in the running scene");
         hero.spawnAgain(FloorUnder(driver, name) + new Vector3(0f, 0.5f, 0f));

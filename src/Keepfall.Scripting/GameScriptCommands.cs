@@ -21,7 +21,7 @@ public static class GameScriptCommands
         new ExpectDayCommand(),
         new ExpectHuntedCommand(),
         new ExpectMonstersCommand(),
-        new TeleportCommand(),
+        new PutHeroCommand(),
         new PutMonsterCommand(),
         new ManBallistaCommand(),
         new AimCommand(),

@@ -62,14 +62,14 @@ public sealed class TrapScriptTests : IDisposable
             new-game 0 venom easy
             wait 5
             expect-day 1
-            teleport heroInGuardZoneTrigger
+            put-hero heroInGuardZoneTrigger
             look-at guardMonitorLeft
             tap guardMonitorLeft
             tap guardMonitorLeft
             look-at guardMonitorFire
             tap guardMonitorFire
             expect-state platformaKillState 2
-            teleport killPlatformaGO
+            put-hero killPlatformaGO
             wait 0.5
             expect-control disable
             wait 5
@@ -91,7 +91,7 @@ public sealed class TrapScriptTests : IDisposable
             wait 1.5
             new-game 0 venom easy
             wait 20
-            teleport heroInGuardZoneTrigger
+            put-hero heroInGuardZoneTrigger
             look-at guardMonitorRight
             tap guardMonitorRight
             tap guardMonitorRight
@@ -143,7 +143,7 @@ public sealed class TrapScriptTests : IDisposable
             wait 1.5
             new-game 0 venom sandbox
             wait 5
-            teleport heroPosContbalista
+            put-hero heroPosContbalista
             man-ballista 1
             expect-control balista
             expect-arrows 3

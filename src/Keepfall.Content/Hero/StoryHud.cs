@@ -210,7 +210,7 @@ public static class StoryHud
         Pin(back.GameObject, new Vector2(1, 1));
         var count = Plated(UiFactory.CreateImage(controls, "arrowCount", new Vector2(-250, 290), new Vector2(150, 60)), HudPictures.Plate.Slot).GameObject;
         Pin(count, new Vector2(1, 0));
-        var shaft = UiFactory.CreateImage(count, "arrowShaft", new Vector2(-25, 0), new Vector2(70, 5), Label);
+        var shaft = UiFactory.CreateImage(count, "arrowShaft", new Vector2(-25, 0), new Vector2(70, 6), Label, MenuPictures.Dot);
         shaft.RaycastTarget = false;
         var head = UiFactory.CreateImage(count, "arrowHead", new Vector2(12, 0), new Vector2(14, 14), Knob, Disc(32, ring: false));
         head.RaycastTarget = false;

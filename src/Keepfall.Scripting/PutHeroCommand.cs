@@ -2,12 +2,12 @@ using Keepfall.Engine.Hosting.Scripting;
 
 namespace Keepfall.Scripting;
 
-/// <summary>teleport OBJECT: put the hero on the floor at OBJECT (a test shortcut: no player can).</summary>
-public sealed class TeleportCommand : ScriptCommand
+/// <summary>put-hero OBJECT: put the hero on the floor at OBJECT (a test shortcut: no player can).</summary>
+public sealed class PutHeroCommand : ScriptCommand
 {
-    public override string Name => "teleport";
+    public override string Name => "put-hero";
 
-    public override string Usage => "teleport OBJECT";
+    public override string Usage => "put-hero OBJECT";
 
     public override string Summary => "put the hero on the floor at OBJECT (a test shortcut: no player can)";
 
@@ -15,6 +15,6 @@ public sealed class TeleportCommand : ScriptCommand
     {
         string target = arguments.Word("OBJECT");
         arguments.End();
-        return context => BallistaSteering.Teleport(context.Driver, target);
+        return context => BallistaSteering.PutHero(context.Driver, target);
     }
 }
