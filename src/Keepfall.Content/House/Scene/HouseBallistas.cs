@@ -132,7 +132,7 @@ public static class HouseBallistas
         });
 
         // a lantern hung on the head, so that the ballista can be made out in the dark
-        var lantern = yawGo.CreateChild("lantern", new Vector3(-0.2f, 0.55f, 0.35f));
+        var lantern = yawGo.CreateChild("lantern", new Vector3(-1.7f, 0.75f, 0.35f));
         Part(lantern, "glass", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.1f), "lamp glass");
         lantern.AddComponent<Light>(l =>
         {

@@ -76,7 +76,7 @@ public static class HouseGuardMonitor
         var room0 = HousePlan.Room(monitorPlace.Room);
         float floor = (float)room0.FloorAt(monitorPlace.X);
         var screenAt = At(monitorPlace.X, floor + 0.75 + 0.35 / 2 + 0.02, monitorPlace.Z - 0.45 / 2 - 0.05 - 0.02);
-        HouseTraps.Screen(go, ScreenName, screenAt, new Vector2(0.46f, 0.26f), 180f, feed);
+        HouseTraps.Screen(go, ScreenName, screenAt, new Vector2(0.54f, 0.3f), 180f, feed);
         // the controls on an iron plate on the wall beside the monitor, at the height of a standing man's hands
         double wall = room0.Z1 - HouseShell.WallThickness / 2;
         double px = monitorPlace.X - 0.62;
