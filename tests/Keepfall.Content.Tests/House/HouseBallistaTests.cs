@@ -184,6 +184,29 @@ public sealed class HouseBallistaTests
     }
 
     [Fact]
+    public void An_arrow_stuck_in_a_moving_thing_moves_with_it_and_is_gone_two_seconds_later()
+    {
+        var (g, _) = Story();
+        using var _g = g;
+        GameObject? crate = null;
+        g.World.Build(() =>
+        {
+            crate = new GameObject(g.World, "movingCrate");
+            crate.Transform.Position = HallMonster + new Vector3(0f, 1f, 0f);
+            crate.AddComponent<Keepfall.Engine.Physics.BoxCollider>(c => c.Size = Vector3.One);
+        });
+        var a = Shoot(g, HallMonster + new Vector3(3f, 1f, 0f), crate!.Transform.Position);
+        g.Seconds(0.5f);
+        Assert.False(a.mayAttach);
+        var stuck = a.Transform.Position;
+
+        crate.Transform.Position += new Vector3(0f, 0f, 2f);
+        Assert.True(Vector3.Distance(stuck + new Vector3(0f, 0f, 2f), a.Transform.Position) < 1e-3f);
+        g.Seconds(ArrowScript.StuckSeconds);
+        Assert.True(a.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void An_arrow_that_flies_out_of_the_house_is_removed_and_leaving_the_ballista_while_one_flies_is_safe()
     {
         var (g, _) = Story();
