@@ -172,4 +172,34 @@ public sealed class TrapScriptTests : IDisposable
         Assert.True(fire >= 0 && fire < killed, string.Join('\n', log));
         Assert.Contains("Destroy Arrow on hitEnemieTag", log);
     }
+
+    [Fact]
+    public void The_second_ballista_in_the_cellar_hall_is_manned_loaded_fired_and_left_on_its_own_state()
+    {
+        var (r, log) = Play("ballista1", """
+            frames 10
+            wait 1.5
+            new-game 0 venom sandbox
+            wait 5
+            put-hero heroPosContbalista1
+            man-ballista 2
+            expect-control balista1
+            reload
+            expect-state balista1tState 2
+            expect-state balistatState 1
+            fire
+            expect-state balista1tState 2
+            wait 1.7
+            fire
+            expect-state balista1tState 1
+            expect-arrows 2
+            press btnBalistaBack
+            wait 0.5
+            expect-control hero
+            """);
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        Assert.Contains("balistaShowControl1", log);
+        Assert.Contains(log, l => l.StartsWith("Destroy Arrow", StringComparison.Ordinal));
+    }
 }
