@@ -25,7 +25,7 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly World _world;
     private readonly RaylibOptions _options;
-    private readonly InputPump _input = new();
+    private readonly InputPump _input = new(new RaylibRawInput());
     private readonly FrameOverlay _overlay = new();
     private readonly DebugView _debugView = new();
     private readonly SoundBank _bank;
@@ -38,6 +38,9 @@ public sealed class RaylibHost : IDisposable
     private RaylibSoundKit? _sound;
     private bool _closeRequested;
     private bool _windowOpen;
+    private bool _fullscreen;
+    private int _displayVersion = -1;
+    private bool _soundDropped;
 
     private RaylibHost(World world, RaylibOptions options)
     {
@@ -100,7 +103,69 @@ public sealed class RaylibHost : IDisposable
         if (_windowOpen)
         {
             ToggleBorderlessWindowed();
+            _fullscreen = !_fullscreen;
         }
+    }
+
+    /// <summary>Applies the game's display settings when they changed: full screen, vsync, frame cap, render scale, gamma.</summary>
+    private void ApplyDisplay()
+    {
+        var d = _world.Display;
+        if (d.Version == _displayVersion)
+        {
+            return;
+        }
+
+        _displayVersion = d.Version;
+        if (d.Fullscreen is { } full && full != _fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        if (d.VSync is { } vsync)
+        {
+            if (vsync)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        if (d.FrameCap is { } cap)
+        {
+            SetTargetFPS(Math.Max(0, cap));
+        }
+
+        if (d.RenderScale is { } scale && _renderer != null)
+        {
+            _renderer.RenderScale = Math.Clamp(scale, 0.25f, 1f);
+        }
+
+        float gamma = float.IsFinite(d.Gamma) ? Math.Clamp(d.Gamma, 0.25f, 4f) : 1f;
+        if (_renderer != null)
+        {
+            _renderer.Gamma = gamma;
+        }
+
+        if (_canvas != null)
+        {
+            _canvas.Gamma = gamma;
+        }
+    }
+
+    /// <summary>Silences the audio device while the window has no focus or is minimised, and brings it back after.</summary>
+    private void DropSoundWithoutFocus()
+    {
+        bool drop = !_world.Input.HasFocus;
+        if (_sound != null && drop != _soundDropped)
+        {
+            SetMasterVolume(drop ? 0f : 1f);
+        }
+
+        _soundDropped = drop;
     }
 
     private int Loop()
@@ -116,14 +181,9 @@ public sealed class RaylibHost : IDisposable
             float dt = _options.FixedFrameSeconds ?? (float)(now - last);
             last = now;
 
-            if (IsWindowFocused())
-            {
-                _input.Pump(_world.Input.Feed);
-            }
-            else
-            {
-                _input.ReleaseAll(_world.Input.Feed);
-            }
+            _input.Pump(_world.Input.Feed, _world.Input.CaptureCursor);
+            ApplyDisplay();
+            DropSoundWithoutFocus();
 
             HandleHotkeys();
             _world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
@@ -227,6 +287,7 @@ public sealed class RaylibHost : IDisposable
         if (_options.Fullscreen)
         {
             ToggleBorderlessWindowed();
+            _fullscreen = true;
         }
 
         _overlay.Visible = _options.ShowStats;

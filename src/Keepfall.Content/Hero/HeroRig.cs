@@ -5,6 +5,7 @@ using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
 using Keepfall.Game.Core;
+using Keepfall.Game.Desktop;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
 
@@ -112,6 +113,9 @@ public static class HeroRig
         director.heroGO = hero;
         var look = location.AddComponent<LocationController2>();
         location.AddComponent<DesktopControls>();
+        location.AddComponent<MouseLook>();
+        location.AddComponent<FocusPause>();
+        CaptionsHud.Attach(location);
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone, torch);
     }
 

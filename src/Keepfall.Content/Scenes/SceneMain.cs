@@ -70,6 +70,7 @@ public static partial class SceneMain
         root.AddComponent<DoNotDestroyOnLoad2>();
         root.CreateChild("EventManager").AddComponent<EventManager>();
         root.CreateChild("GameSettings").AddComponent<GameSettings>();
+        root.CreateChild("DesktopSettings").AddComponent<Keepfall.Game.Desktop.DesktopSettings>();
         root.CreateChild("GameStates").AddComponent<GameStates>();
         root.CreateChild("Items").AddComponent<Items>();
         var inventoryGo = root.CreateChild("InventoryManager");
@@ -167,6 +168,7 @@ public static partial class SceneMain
         });
         menu.PanelLoadIntertititalAdGO = adWait;
         menu.PanelLoadIntertititalAdLoaderAnimGO = spinner;
+        BuildDesktopPanels(canvasGo, configGo);
 
         BuildBackdrop(world);
         BuildMenuMonsters(world);

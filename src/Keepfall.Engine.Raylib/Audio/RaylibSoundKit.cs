@@ -76,14 +76,19 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
 
     private float MusicGain => _musicMuted ? 0f : _musicVolume;
 
+    public event Action<SoundHandle>? Started;
+
     public SoundHandle Play(int number, float volume = 1f, bool loop = false, Vector3? position = null)
     {
         var handle = new Voice(this, number, volume, loop, position);
         if (_soundMuted || _disposed || !TryGetSound(number, out var sound))
         {
             handle.MarkFinished();
+            Started?.Invoke(handle);
             return handle;
         }
+
+        Started?.Invoke(handle);
 
         handle.Alias = LoadSoundAlias(sound);
         handle.HasAlias = true;
@@ -96,6 +101,7 @@ public sealed class RaylibSoundKit : ISoundKit, IDisposable
     public SoundHandle PlayMusic(string track, float volume = 1f, bool loop = true)
     {
         var handle = new MusicHandle(this, track, volume, loop);
+        Started?.Invoke(handle);
         if (_disposed)
         {
             handle.MarkFinished();

@@ -1,53 +1,178 @@
 using System.Numerics;
 using Keepfall.Engine.Input;
-using static Raylib_cs.Raylib;
+using Raylib_cs;
 
 namespace Keepfall.Engine.Raylib.Input;
 
 /// <summary>
-/// Turns raylib's input into the engine's input feed once a frame: the left mouse button is pointer 0, further
-/// touch points are pointers 1 and up, and named keys go down and up as they change.
+/// Turns the window's raw input into the engine's input feed once a frame: the left mouse button is pointer 0 (or,
+/// while the game captures the cursor, the key <see cref="Key.MouseLeft"/> with the mouse's movement as look
+/// movement), further touch points are pointers 1 and up, named keys and gamepad buttons go down and up as they
+/// change, and a key pressed and let go between two frames still goes down and up once, from raylib's queue of
+/// pressed keys. Losing the focus or being minimised lets go of everything and tells the world.
 /// </summary>
-internal sealed class InputPump
+public sealed class InputPump
 {
+    /// <summary>Stick travel below which a stick counts as centred.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>Most queued key presses read in one frame (the queue itself is shorter).</summary>
+    private const int MaxQueuedKeys = 64;
+
+    private readonly IRawInput _raw;
     private readonly HashSet<Key> _held = new();
     private readonly Dictionary<int, Vector2> _touches = new();
+    private readonly HashSet<KeyboardKey> _pressed = new();
     private bool _mouseDown;
     private Vector2 _lastMouse = new(-1, -1);
+    private bool _captured;
+    private bool _skipDelta;
+    private bool _heldAcross;
+    private bool _focused = true;
+    private bool _pad;
+    private Vector2 _leftStick;
+    private Vector2 _rightStick;
 
-    public void Pump(InputFeed feed)
+    public InputPump(IRawInput raw) => _raw = raw;
+
+    /// <summary>Whether the cursor is captured now.</summary>
+    public bool Captured => _captured;
+
+    /// <param name="feed">The world's input feed.</param>
+    /// <param name="captureWanted">The game's wish to capture the cursor (<see cref="InputState.CaptureCursor"/>).</param>
+    public void Pump(InputFeed feed, bool captureWanted)
     {
-        var mouse = GetMousePosition();
-        if (mouse != _lastMouse)
+        bool focused = _raw.IsFocused && !_raw.IsMinimized;
+        if (focused != _focused)
         {
-            feed.MouseMove(mouse);
-            if (_mouseDown)
+            _focused = focused;
+            feed.Focus(focused);
+        }
+
+        if (!focused)
+        {
+            ReleaseAll(feed);
+            DrainKeyQueue();
+            SetCaptured(false, feed);
+            return;
+        }
+
+        SetCaptured(captureWanted, feed);
+        PumpMouse(feed);
+        PumpTouches(feed);
+        PumpKeys(feed);
+        PumpGamepad(feed);
+    }
+
+    private void SetCaptured(bool captured, InputFeed feed)
+    {
+        if (captured == _captured)
+        {
+            return;
+        }
+
+        if (_mouseDown)
+        {
+            // the button held across the change is let go in the old role
+            if (_captured)
             {
-                feed.PointerMove(0, mouse);
+                Release(Key.MouseLeft, feed);
+            }
+            else
+            {
+                feed.PointerUp(0, _lastMouse);
             }
 
-            _lastMouse = mouse;
+            _mouseDown = false;
         }
 
-        bool down = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        if (down && !_mouseDown)
+        // a button still down as the role changes starts nothing in the new one until it is let go
+        _heldAcross = _raw.IsMouseDown(MouseButton.Left);
+        _captured = captured;
+        _skipDelta = captured;
+        _raw.SetCursorCaptured(captured);
+        if (!captured)
         {
-            feed.PointerDown(0, mouse);
+            _lastMouse = new Vector2(-1, -1); // the free pointer reports where it is at once
         }
-        else if (!down && _mouseDown)
+    }
+
+    private void PumpMouse(InputFeed feed)
+    {
+        if (_heldAcross && !_raw.IsMouseDown(MouseButton.Left))
         {
-            feed.PointerUp(0, mouse);
+            _heldAcross = false;
         }
 
-        _mouseDown = down;
+        if (_captured)
+        {
+            var delta = _raw.MouseDelta;
+            if (_skipDelta)
+            {
+                _skipDelta = false; // the jump of the cursor to the window's centre
+            }
+            else if (delta != Vector2.Zero)
+            {
+                feed.LookDelta(delta);
+            }
 
+            bool leftDown = _raw.IsMouseDown(MouseButton.Left) && !_heldAcross;
+            if (leftDown && !_mouseDown)
+            {
+                Press(Key.MouseLeft, feed);
+            }
+            else if (!leftDown && _mouseDown)
+            {
+                Release(Key.MouseLeft, feed);
+            }
+
+            _mouseDown = leftDown;
+        }
+        else
+        {
+            var mouse = _raw.MousePosition;
+            if (mouse != _lastMouse)
+            {
+                feed.MouseMove(mouse);
+                if (_mouseDown)
+                {
+                    feed.PointerMove(0, mouse);
+                }
+
+                _lastMouse = mouse;
+            }
+
+            bool down = _raw.IsMouseDown(MouseButton.Left) && !_heldAcross;
+            if (down && !_mouseDown)
+            {
+                feed.PointerDown(0, mouse);
+            }
+            else if (!down && _mouseDown)
+            {
+                feed.PointerUp(0, mouse);
+            }
+
+            _mouseDown = down;
+        }
+
+        Follow(Key.MouseRight, _raw.IsMouseDown(MouseButton.Right), feed);
+        Follow(Key.MouseMiddle, _raw.IsMouseDown(MouseButton.Middle), feed);
+        float wheel = _raw.WheelMove;
+        if (wheel != 0f)
+        {
+            feed.Wheel(wheel);
+        }
+    }
+
+    private void PumpTouches(InputFeed feed)
+    {
         // Touch points beyond the first (which raylib mirrors from the mouse on the desktop).
-        int count = GetTouchPointCount();
+        int count = _raw.TouchCount;
         var seen = new HashSet<int>();
         for (int i = 1; i < count; i++)
         {
-            int id = 1 + Math.Abs(GetTouchPointId(i) % 1000);
-            var p = GetTouchPosition(i);
+            int id = 1 + Math.Abs(_raw.TouchId(i) % 1000);
+            var p = _raw.TouchPosition(i);
             seen.Add(id);
             if (_touches.TryGetValue(id, out var old))
             {
@@ -69,19 +194,160 @@ internal sealed class InputPump
             feed.PointerUp(id, _touches[id]);
             _touches.Remove(id);
         }
+    }
 
+    private void PumpKeys(InputFeed feed)
+    {
+        DrainKeyQueue();
         foreach (var (key, rl) in KeyMap.All)
         {
-            bool isDown = IsKeyDown(rl);
-            if (isDown && _held.Add(key))
+            bool isDown = _raw.IsKeyDown(rl);
+            bool held = _held.Contains(key);
+            if (_pressed.Contains(rl) && (held || !isDown))
             {
+                // Pressed since the last frame but not simply held down now: let go and pressed again, or a tap
+                // shorter than a frame. Either way the game sees it go down once.
+                if (held)
+                {
+                    feed.KeyUp(key);
+                }
+
                 feed.KeyDown(key);
+                if (!isDown)
+                {
+                    feed.KeyUp(key);
+                }
+
+                if (isDown)
+                {
+                    _held.Add(key);
+                }
+                else
+                {
+                    _held.Remove(key);
+                }
             }
-            else if (!isDown && _held.Remove(key))
+            else
             {
-                feed.KeyUp(key);
+                Follow(key, isDown, feed);
             }
         }
+    }
+
+    private void DrainKeyQueue()
+    {
+        _pressed.Clear();
+        for (int i = 0; i < MaxQueuedKeys; i++)
+        {
+            var k = _raw.NextPressedKey();
+            if (k == KeyboardKey.Null)
+            {
+                break;
+            }
+
+            _pressed.Add(k);
+        }
+    }
+
+    private void PumpGamepad(InputFeed feed)
+    {
+        bool available = _raw.IsGamepadAvailable;
+        if (available != _pad)
+        {
+            _pad = available;
+            if (!available)
+            {
+                ReleasePad(feed);
+            }
+
+            feed.Gamepad(available);
+        }
+
+        if (!available)
+        {
+            return;
+        }
+
+        foreach (var (key, button) in KeyMap.Pad)
+        {
+            Follow(key, _raw.IsGamepadDown(button), feed);
+        }
+
+        var left = Stick(Raylib_cs.GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftY);
+        if (left != _leftStick)
+        {
+            _leftStick = left;
+            feed.Stick(0, left);
+        }
+
+        var right = Stick(Raylib_cs.GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightY);
+        if (right != _rightStick)
+        {
+            _rightStick = right;
+            feed.Stick(1, right);
+        }
+    }
+
+    /// <summary>A stick's position with y up, zero inside the dead zone, rescaled so the travel past it runs 0..1.</summary>
+    private Vector2 Stick(Raylib_cs.GamepadAxis x, Raylib_cs.GamepadAxis y)
+    {
+        var v = new Vector2(_raw.GamepadAxis(x), -_raw.GamepadAxis(y));
+        float length = v.Length();
+        if (length < StickDeadZone)
+        {
+            return Vector2.Zero;
+        }
+
+        float scaled = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return v / length * scaled;
+    }
+
+    private void Follow(Key key, bool isDown, InputFeed feed)
+    {
+        if (isDown)
+        {
+            Press(key, feed);
+        }
+        else
+        {
+            Release(key, feed);
+        }
+    }
+
+    private void Press(Key key, InputFeed feed)
+    {
+        if (_held.Add(key))
+        {
+            feed.KeyDown(key);
+        }
+    }
+
+    private void Release(Key key, InputFeed feed)
+    {
+        if (_held.Remove(key))
+        {
+            feed.KeyUp(key);
+        }
+    }
+
+    private void ReleasePad(InputFeed feed)
+    {
+        foreach (var (key, _) in KeyMap.Pad)
+        {
+            Release(key, feed);
+        }
+
+        if (_leftStick != Vector2.Zero)
+        {
+            feed.Stick(0, Vector2.Zero);
+        }
+
+        if (_rightStick != Vector2.Zero)
+        {
+            feed.Stick(1, Vector2.Zero);
+        }
+
+        _leftStick = _rightStick = Vector2.Zero;
     }
 
     /// <summary>Lets go of everything (the window lost focus).</summary>
@@ -93,17 +359,28 @@ internal sealed class InputPump
         }
 
         _held.Clear();
-        if (_mouseDown)
+        if (_mouseDown && !_captured)
         {
             feed.PointerUp(0, _lastMouse);
-            _mouseDown = false;
         }
 
+        _mouseDown = false;
         foreach (var (id, p) in _touches)
         {
             feed.PointerUp(id, p);
         }
 
         _touches.Clear();
+        if (_leftStick != Vector2.Zero)
+        {
+            feed.Stick(0, Vector2.Zero);
+        }
+
+        if (_rightStick != Vector2.Zero)
+        {
+            feed.Stick(1, Vector2.Zero);
+        }
+
+        _leftStick = _rightStick = Vector2.Zero;
     }
 }

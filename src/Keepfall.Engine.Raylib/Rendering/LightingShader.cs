@@ -66,13 +66,15 @@ internal static class LightingShader
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float gamma;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            float g = gamma > 0.0 ? 1.0 / gamma : 1.0;
             if (unlit != 0)
             {
-                finalColor = base;
+                finalColor = vec4(pow(base.rgb, vec3(g)), base.a);
                 return;
             }
             vec3 n = normalize(fragNormal);
@@ -103,7 +105,7 @@ internal static class LightingShader
             float viewDist = length(viewPos - fragPosition);
             float fog = clamp((viewDist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog);
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(pow(max(color, 0.0), vec3(g)), base.a);
         }
         """;
 }

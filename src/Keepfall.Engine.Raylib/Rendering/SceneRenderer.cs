@@ -61,6 +61,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Fraction of the window's resolution the 3D view is drawn at (the UI always draws at full size).</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>The gamma the 3D view is drawn with: 1 unchanged, above 1 lifts the darks.</summary>
+    public float Gamma { get; set; } = 1f;
+
     /// <summary>Draws every camera of the world; the caller has begun drawing to the window.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
     {
@@ -311,6 +314,7 @@ internal sealed class SceneRenderer : IDisposable
         SetShaderValue(_shader, _u.Occlusion, env.AmbientOcclusion, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _u.FogColor, env.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _u.FogRange, new Vector2(env.FogStart, Math.Min(env.FogEnd, cam.FarClip)), ShaderUniformDataType.Vec2);
+        SetShaderValue(_shader, _u.Gamma, Gamma, ShaderUniformDataType.Float);
 
         // The torch: the enabled spot light nearest the camera.
         Light? spot = null;
@@ -523,5 +527,6 @@ internal sealed class SceneRenderer : IDisposable
         public readonly int ViewPos = GetShaderLocation(s, "viewPos");
         public readonly int FogColor = GetShaderLocation(s, "fogColor");
         public readonly int FogRange = GetShaderLocation(s, "fogRange");
+        public readonly int Gamma = GetShaderLocation(s, "gamma");
     }
 }

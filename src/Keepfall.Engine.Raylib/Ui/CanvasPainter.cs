@@ -35,7 +35,7 @@ internal sealed class CanvasPainter(FontSet fonts, TextureCache textures)
                 continue;
             }
 
-            var color = g.EffectiveColor;
+            var color = WithGamma(g.EffectiveColor, Gamma);
             if (color.W <= 0.001f)
             {
                 continue;
@@ -57,6 +57,18 @@ internal sealed class CanvasPainter(FontSet fonts, TextureCache textures)
                     break;
             }
         }
+    }
+
+    /// <summary>The gamma the canvas is drawn with (its colours and tints; see <see cref="WithGamma"/>).</summary>
+    public float Gamma { get; set; } = 1f;
+
+    /// <summary>A colour with the gamma applied to its red, green and blue (alpha and over-bright tints kept as they are).</summary>
+    public static Vector4 WithGamma(Vector4 c, float gamma)
+    {
+        if (gamma == 1f || gamma <= 0f) return c;
+        float k = 1f / gamma;
+        static float one(float v, float k) => v is > 0f and < 1f ? MathF.Pow(v, k) : v;
+        return new Vector4(one(c.X, k), one(c.Y, k), one(c.Z, k), c.W);
     }
 
     private void DrawImage(UiImage image, RectTransform rt, Vector4 color)

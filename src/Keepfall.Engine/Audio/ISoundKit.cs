@@ -29,4 +29,10 @@ public interface ISoundKit
     void Update(float unscaledDeltaTime);
 
     void StopAll();
+
+    /// <summary>
+    /// Raised with the handle of every sound and track asked for, muted or not (a muted one's handle has stopped):
+    /// captions follow it.
+    /// </summary>
+    event Action<SoundHandle>? Started;
 }

@@ -29,14 +29,18 @@ public sealed class RecordingSoundKit : ISoundKit
 
     public SoundHandle? CurrentMusic { get; private set; }
 
+    public event Action<SoundHandle>? Started;
+
     public SoundHandle Play(int number, float volume = 1f, bool loop = false, Vector3? position = null)
     {
         var h = new TimedHandle(number, null, volume, loop, position, OneShotSeconds);
         if (SoundMuted)
         {
             h.Stop();
+            Started?.Invoke(h);
             return h;
         }
+        Started?.Invoke(h);
         _played.Add(new PlayedSound(number, null, volume * SoundVolume, loop, position, _frame));
         _handles.Add(h);
         return h;
@@ -47,6 +51,7 @@ public sealed class RecordingSoundKit : ISoundKit
         CurrentMusic?.Stop();
         var h = new TimedHandle(-1, track, volume, loop, null, float.PositiveInfinity);
         CurrentMusic = h;
+        Started?.Invoke(h);
         if (!MusicMuted) _played.Add(new PlayedSound(-1, track, volume * MusicVolume, loop, null, _frame));
         return h;
     }

@@ -97,6 +97,9 @@ public sealed partial class World : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>How the game wants its window shown (applied by the window backend; nothing without a window).</summary>
+    public Rendering.DisplaySettings Display { get; } = new();
+
     public ISoundKit Sound { get; set; }
 
     public ResourceStore Resources { get; } = new();

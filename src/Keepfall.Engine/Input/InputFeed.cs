@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Keepfall.Engine.Input;
 
 /// <summary>Where a window backend, a test or a script puts raw input; it takes effect at the next frame.</summary>
-public sealed class InputFeed
+public sealed partial class InputFeed
 {
-    internal enum Kind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, MouseMove }
+    internal enum Kind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, MouseMove, LookDelta, Wheel, Stick, Gamepad, Focus }
 
     internal readonly record struct Event(Kind Kind, int Id, Vector2 Position, Key Key);
 

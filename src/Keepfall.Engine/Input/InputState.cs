@@ -8,7 +8,7 @@ namespace Keepfall.Engine.Input;
 /// <see cref="AxisSensitivity"/> units a second, fall back at <see cref="AxisGravity"/>, and snap through zero
 /// when the direction reverses.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly List<PointerState> _list = new();
@@ -41,10 +41,11 @@ public sealed class InputState
 
     public bool AnyKeyDown => _down.Count > 0;
 
+    /// <summary>A keyboard axis, with the left stick of a gamepad added (together at most 1 either way).</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => _horizontal,
-        "Vertical" => _vertical,
+        "Horizontal" => Math.Clamp(_horizontal + LeftStick.X, -1f, 1f),
+        "Vertical" => Math.Clamp(_vertical + LeftStick.Y, -1f, 1f),
         _ => 0f,
     };
 
@@ -55,15 +56,16 @@ public sealed class InputState
         _ => 0f,
     };
 
-    private float RawHorizontal() => (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
+    private float RawHorizontal() => (GetKey(_right) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(_left) || GetKey(Key.Left) ? 1f : 0f);
 
-    private float RawVertical() => (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
+    private float RawVertical() => (GetKey(_forward) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(_back) || GetKey(Key.Down) ? 1f : 0f);
 
     /// <summary>Applies the fed events for a new frame.</summary>
     internal void BeginFrame(float unscaledDelta)
     {
         _down.Clear();
         _up.Clear();
+        BeginDesktopFrame();
         // pointers that ended last frame are gone; the rest start the frame stationary
         for (int i = _list.Count - 1; i >= 0; i--)
         {
@@ -132,6 +134,9 @@ public sealed class InputState
                 case InputFeed.Kind.KeyUp:
                     if (_held.Remove(e.Key)) _up.Add(e.Key);
                     break;
+                default:
+                    ApplyDesktopEvent(e);
+                    break;
             }
         }
         if (deferred.Count > 0) Feed.PutBack(deferred);
@@ -167,5 +172,7 @@ public sealed class InputState
         _pointers.Clear();
         _list.Clear();
         _horizontal = _vertical = 0f;
+        LeftStick = RightStick = LookDelta = Vector2.Zero;
+        Wheel = 0f;
     }
 }

@@ -10,4 +10,14 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    /// <summary>Mouse buttons, as keys while the cursor is captured (else the left button is pointer 0).</summary>
+    MouseLeft, MouseRight, MouseMiddle,
+
+    /// <summary>Gamepad buttons (the first pad): the face buttons by their positions' common names, shoulders, triggers, the two middle buttons, the d-pad and the sticks pressed in.</summary>
+    PadA, PadB, PadX, PadY, PadLeftBumper, PadRightBumper, PadLeftTrigger, PadRightTrigger, PadBack, PadStart,
+    PadUp, PadDown, PadLeft, PadRight, PadLeftStick, PadRightStick,
+
+    Minus, Equal, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    Insert, Delete, Home, End, PageUp, PageDown, CapsLock, LeftSuper, RightSuper,
 }

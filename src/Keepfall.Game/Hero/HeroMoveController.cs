@@ -149,14 +149,18 @@ public sealed class HeroMoveController : Component
     }
 
     /// <summary>Turns the view by a pitch change (x) and a yaw change (y) in degrees, smoothed, within the pitch bounds.</summary>
-    public void rotateCamera(Vector2 newCoord)
+    public void rotateCamera(Vector2 newCoord) => turn(newCoord, Math.Clamp(World.Time.DeltaTime * 20f, 0f, 1f));
+
+    /// <summary>Turns the view by exactly a pitch change (x) and a yaw change (y) in degrees, within the pitch bounds (the captured mouse, a stick).</summary>
+    public void turnBy(Vector2 newCoord) => turn(newCoord, 1f);
+
+    private void turn(Vector2 newCoord, float t)
     {
         if (rotateContX == null || rotateContY == null) return;
         float p = Vec.NormalizeAngle(rotateContX.EulerAngles.X + newCoord.X);
         float y0 = rotateContY.EulerAngles.Y;
         if (p > 180f && p < limitUp) p = limitUp;
         if (p < 180f && p > limitDown) p = limitDown;
-        float t = Math.Clamp(World.Time.DeltaTime * 20f, 0f, 1f);
         rotateContY.Rotation = Quaternion.Lerp(rotateContY.Rotation, Vec.Euler(0f, y0 + newCoord.Y, 0f), t);
         rotateContX.Rotation = Quaternion.Lerp(rotateContX.Rotation, Vec.Euler(p, rotateContY.EulerAngles.Y, 0f), t);
     }

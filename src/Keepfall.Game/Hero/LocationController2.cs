@@ -131,24 +131,34 @@ public sealed class LocationController2 : Component
         foreach (var t in touches)
         {
             if (!t.Moved || t.Id != fingerIdMove) continue;
-            switch (Mode)
-            {
-                case LocationScriptBasic.ControlTypeLoc.hero:
-                    if (MBdown && Vector2.Distance(new Vector2(mousePos1.X, mousePos1.Y), t.Position) > TapStray / screenK) MBdown = false;
-                    getNewCoord(t);
-                    _move?.rotateCamera(NewCoord);
-                    return;
-                case LocationScriptBasic.ControlTypeLoc.balista:
-                    getNewCoord(t);
-                    Director?.balistaRotate(NewCoord);
-                    _move?.rotateCameraBalistaMode(NewCoord);
-                    break;
-                case LocationScriptBasic.ControlTypeLoc.balista1:
-                    getNewCoord(t);
-                    Director?.balistaRotate1(NewCoord);
-                    _move?.rotateCameraBalistaMode1(NewCoord);
-                    break;
-            }
+            if (Mode == LocationScriptBasic.ControlTypeLoc.disable) continue;
+            if (Mode == LocationScriptBasic.ControlTypeLoc.hero && MBdown && Vector2.Distance(new Vector2(mousePos1.X, mousePos1.Y), t.Position) > TapStray / screenK) MBdown = false;
+            getNewCoord(t);
+            turnView(NewCoord, smoothed: true);
+            if (Mode == LocationScriptBasic.ControlTypeLoc.hero) return;
+        }
+    }
+
+    /// <summary>
+    /// Turns the view, or aims the ballista in use, by a rotation request (degrees, as <see cref="NewCoord"/>): smoothed
+    /// as a finger turns it, or exactly (the captured mouse, a gamepad stick).
+    /// </summary>
+    public void turnView(Vector2 newCoord, bool smoothed)
+    {
+        switch (Mode)
+        {
+            case LocationScriptBasic.ControlTypeLoc.hero:
+                if (smoothed) _move?.rotateCamera(newCoord);
+                else _move?.turnBy(newCoord);
+                break;
+            case LocationScriptBasic.ControlTypeLoc.balista:
+                Director?.balistaRotate(newCoord);
+                _move?.rotateCameraBalistaMode(newCoord);
+                break;
+            case LocationScriptBasic.ControlTypeLoc.balista1:
+                Director?.balistaRotate1(newCoord);
+                _move?.rotateCameraBalistaMode1(newCoord);
+                break;
         }
     }
 

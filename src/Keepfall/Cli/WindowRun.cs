@@ -30,6 +30,7 @@ public static class WindowRun
             ServicesSetup.Attach(w, ServicesSetup.Read(options.ConfigFile, folder, w.Log), window: true, scripted: options.ScriptFile != null)));
         if (script != null) SaveReport.Watch(host, error);
         using var run = script == null ? null : new LoopedScriptRun(host, script, output, startAfterFrames: 1);
+        if (script == null) Keepfall.Game.Desktop.BrightnessCalibration.AskAtFirstStart(host.World);
         var settings = new RaylibOptions
         {
             Width = options.Width,

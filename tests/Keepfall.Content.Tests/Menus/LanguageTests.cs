@@ -84,7 +84,7 @@ public sealed class LanguageTests
         var listeners = host.World.FindObjectsOfType<TextChangeLanguageListener>();
         Assert.True(listeners.Count > 30, $"{listeners.Count} texts follow the language");
         foreach (var l in listeners)
-            Assert.Equal(texts.getText(l.textInd, 1), l.targetGO!.GetComponent<Text>()!.Value);
+            Assert.Equal((l.textData ?? texts).getText(l.textInd, 1), l.targetGO!.GetComponent<Text>()!.Value);
         Assert.Equal(texts.getText(5, 0), disabled.GetComponent<Text>()!.Value);
 
         disabled.SetActive(true);

@@ -52,7 +52,7 @@ public sealed class LegibilityTests
             var text = (listener.targetGO ?? go).GetComponent<Text>();
             if (text?.RectTransform == null || Canvas.Of(text.GameObject)?.GameObject.Name != canvas) continue;
             checkedTexts++;
-            string value = texts.getText(listener.textInd, lang);
+            string value = (listener.textData ?? texts).getText(listener.textInd, lang);
             var problem = TextFit.Problem(text, value);
             if (problem != null) problems.Add($"{go.Name} (entry {listener.textInd}, \"{value}\"): {problem}");
         }

@@ -141,4 +141,37 @@ public sealed class InputStateTests : IDisposable
         Assert.Equal(0f, _world.Input.GetAxisRaw("Horizontal"));
         Assert.Equal(0f, _world.Input.GetAxis("Horizontal"));
     }
+
+    [Fact]
+    public void AKeyThatGoesDownAndUpWithinOneFrameIsSeenGoingDownButNotHeld()
+    {
+        Feed.KeyDown(Key.Tab);
+        Feed.KeyUp(Key.Tab);
+        _world.StepFrames(1);
+        Assert.True(_world.Input.GetKeyDown(Key.Tab));
+        Assert.True(_world.Input.GetKeyUp(Key.Tab));
+        Assert.False(_world.Input.GetKey(Key.Tab));
+        _world.StepFrames(1);
+        Assert.False(_world.Input.GetKeyDown(Key.Tab));
+    }
+
+    [Fact]
+    public void ReboundWalkKeysDriveTheAxesAndTheArrowsStillDoAndTheLeftStickAddsUpToFullTilt()
+    {
+        _world.Input.SetWalkKeys(Key.I, Key.K, Key.J, Key.L);
+        Feed.KeyDown(Key.W);
+        _world.StepFrames(1);
+        Assert.Equal(0f, _world.Input.GetAxisRaw("Vertical"));
+        Feed.KeyUp(Key.W);
+        Feed.KeyDown(Key.I);
+        Feed.KeyDown(Key.Left);
+        _world.StepFrames(1);
+        Assert.Equal(1f, _world.Input.GetAxisRaw("Vertical"));
+        Assert.Equal(-1f, _world.Input.GetAxisRaw("Horizontal"));
+
+        Feed.Stick(0, new Vector2(0.2f, 1f));
+        _world.StepFrames(1);
+        Assert.Equal(1f, _world.Input.GetAxis("Vertical"));
+        Assert.Equal(-0.1f + 0.2f, _world.Input.GetAxis("Horizontal"), 3); // two frames of Left, a little stick the other way
+    }
 }

@@ -1,0 +1,73 @@
+using Keepfall.Engine;
+using Keepfall.Testing.Display;
+
+namespace Keepfall.PlayTests;
+
+/// <summary>
+/// The desktop's own screens in the game's window under a virtual display, each played by a script once for the tests
+/// to look at: the keys page in English and Russian, the brightness screen before and after its slider is moved, and a
+/// caption in survival. Nothing runs where Xvfb is not installed (the tests then skip).
+/// </summary>
+public sealed class DesktopScreens : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public DesktopScreens()
+    {
+        if (VirtualDisplay.FindXvfb() == null) return;
+        using var display = VirtualDisplay.Start(1280, 720);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        string keys = "wait 1.5\npress btnSettings\nwait 1\npress btnTabKeys\nwait 0.5\nscreenshot {0}\n";
+        KeysEnglish = Play(environment, "keys-en", keys, "--lang", "en");
+        KeysRussian = Play(environment, "keys-ru", keys, "--lang", "ru");
+        Calibration = Play(environment, "calibration",
+            "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnBrightness\nwait 0.3\nscreenshot {0}\n"
+            + $"drag calibrationSlider 200 0\nwait 0.3\nscreenshot {Path.Combine(_temp.Path, "calibration-bright.png")}\n");
+        Caption = Play(environment, "caption", "survival\nwait 6\nwalk-to callEnemieStairHall\nwait 0.2\nscreenshot {0}\n");
+
+        // a window smaller than the display, switched to full screen from the display page
+        using var other = VirtualDisplay.Start(ScreenWidth, ScreenHeight);
+        var otherEnvironment = new Dictionary<string, string?> { ["DISPLAY"] = other.Name, ["WAYLAND_DISPLAY"] = null };
+        FullScreen = Play(otherEnvironment, "fullscreen", "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnFullscreen\nwait 0.5\nscreenshot {0}\n",
+            "--width", "960", "--height", "540");
+    }
+
+    public const int ScreenWidth = 1152;
+    public const int ScreenHeight = 648;
+
+    public Run? FullScreen { get; }
+
+    public Run? KeysEnglish { get; }
+
+    public Run? KeysRussian { get; }
+
+    public Run? Calibration { get; }
+
+    public string CalibrationBrightPath => Path.Combine(_temp.Path, "calibration-bright.png");
+
+    public Run? Caption { get; }
+
+    /// <summary>One scripted run: how it ended and its picture.</summary>
+    public sealed record Run(KeepfallProcess.Outcome Outcome, string ScreenshotPath)
+    {
+        public Picture Picture()
+        {
+            Assert.True(Outcome.Code == 0, $"exit {Outcome.Code}: {Outcome.Output} {Outcome.Error}");
+            Assert.True(File.Exists(ScreenshotPath), $"no screenshot at {ScreenshotPath}");
+            return PngCodec.Read(File.ReadAllBytes(ScreenshotPath));
+        }
+    }
+
+    private Run Play(Dictionary<string, string?> environment, string name, string script, params string[] extra)
+    {
+        string shot = Path.Combine(_temp.Path, name + ".png");
+        string file = _temp.File(name + ".txt", script.Replace("{0}", shot, StringComparison.Ordinal));
+        var outcome = KeepfallProcess.Run(environment, [.. extra, "--data-dir", Path.Combine(_temp.Path, name + "-data"), "--script", file]);
+        return new Run(outcome, shot);
+    }
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("KEEPFALL_KEEP_SCREENSHOTS") == null) _temp.Dispose();
+    }
+}
