@@ -3,7 +3,7 @@ namespace Keepfall.Engine.Raylib.Rendering;
 /// <summary>
 /// The GLSL of the lit surfaces: a low ambient term darkened on surfaces that face down, up to
 /// <see cref="MaxPointLights"/> point lights per draw (picked on the CPU) with a smooth falloff to their range,
-/// one spot light (the hero's torch), emission, and distance fog.
+/// one spot light (the hero's torch), emission, distance fog, and the film look on the window's view.
 /// </summary>
 internal static class LightingShader
 {
@@ -67,14 +67,31 @@ internal static class LightingShader
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float gamma;
+        uniform vec4 film;
+        uniform float filmTime;
         out vec4 finalColor;
+        // The film look (film.z its strength, film.w the unease): a vignette, a fine grain that moves every frame and a
+        // desaturation that deepens with the unease. film.xy is the size of the view in pixels.
+        vec3 filmLook(vec3 c)
+        {
+            if (film.z <= 0.0) return c;
+            vec2 uv = gl_FragCoord.xy / max(film.xy, vec2(1.0));
+            vec2 q = uv - 0.5;
+            float vig = 1.0 - smoothstep(0.28, 0.78, length(q * vec2(film.x / max(film.y, 1.0), 1.0)) * 0.92);
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(c, vec3(luma), (0.16 + 0.34 * film.w) * film.z);
+            c *= mix(1.0, 0.55 + 0.45 * vig, film.z);
+            float n = fract(sin(dot(gl_FragCoord.xy + vec2(filmTime * 61.0, filmTime * 37.0), vec2(12.9898, 78.233))) * 43758.5453);
+            c += (n - 0.5) * 0.035 * film.z * (0.4 + luma);
+            return c;
+        }
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             float g = gamma > 0.0 ? 1.0 / gamma : 1.0;
             if (unlit != 0)
             {
-                finalColor = vec4(pow(base.rgb, vec3(g)), base.a);
+                finalColor = vec4(filmLook(pow(base.rgb, vec3(g))), base.a);
                 return;
             }
             vec3 n = normalize(fragNormal);
@@ -105,7 +122,7 @@ internal static class LightingShader
             float viewDist = length(viewPos - fragPosition);
             float fog = clamp((viewDist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog);
-            finalColor = vec4(pow(max(color, 0.0), vec3(g)), base.a);
+            finalColor = vec4(filmLook(pow(max(color, 0.0), vec3(g))), base.a);
         }
         """;
 }

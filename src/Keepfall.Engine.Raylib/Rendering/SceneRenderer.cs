@@ -64,6 +64,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The gamma the 3D view is drawn with: 1 unchanged, above 1 lifts the darks.</summary>
     public float Gamma { get; set; } = 1f;
 
+    /// <summary>Whether the window's view is drawn with the film look (vignette, grain, desaturation); views into textures never are.</summary>
+    public bool FilmLook { get; set; }
+
+    /// <summary>The film look's unease, 0..1: more colour drained.</summary>
+    public float FilmUnease { get; set; }
+
     /// <summary>Draws every camera of the world; the caller has begun drawing to the window.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
     {
@@ -96,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var rt = Textures.Target(target);
                 BeginTextureMode(rt);
-                DrawCamera(scene, cam, new Vector2(target.Width, target.Height));
+                DrawCamera(scene, cam, new Vector2(target.Width, target.Height), film: false);
                 EndTextureMode();
                 target.LastDrawnFrame = world.Time.FrameCount;
             }
@@ -122,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
 
                 any = true;
-                DrawCamera(scene, cam, new Vector2(w, h));
+                DrawCamera(scene, cam, new Vector2(w, h), film: FilmLook);
             }
         }
 
@@ -139,7 +145,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(RenderScene scene, EngineCamera cam, Vector2 pixelSize)
+    private void DrawCamera(RenderScene scene, EngineCamera cam, Vector2 pixelSize, bool film)
     {
         if (cam.Clear == CameraClear.Color)
         {
@@ -153,6 +159,9 @@ internal sealed class SceneRenderer : IDisposable
         if (_lit)
         {
             SetCameraUniforms(scene, cam, position);
+            var filmValue = new Vector4(pixelSize.X, pixelSize.Y, film ? 1f : 0f, Math.Clamp(FilmUnease, 0f, 1f));
+            SetShaderValue(_shader, _u.Film, filmValue, ShaderUniformDataType.Vec4);
+            SetShaderValue(_shader, _u.FilmTime, _time % 100f, ShaderUniformDataType.Float);
         }
 
         int mask = cam.CullingMask;
@@ -528,5 +537,7 @@ internal sealed class SceneRenderer : IDisposable
         public readonly int FogColor = GetShaderLocation(s, "fogColor");
         public readonly int FogRange = GetShaderLocation(s, "fogRange");
         public readonly int Gamma = GetShaderLocation(s, "gamma");
+        public readonly int Film = GetShaderLocation(s, "film");
+        public readonly int FilmTime = GetShaderLocation(s, "filmTime");
     }
 }

@@ -9,7 +9,8 @@ namespace Keepfall.Game.Desktop;
 
 /// <summary>
 /// The desktop's own settings, each stored as it changes and clamped to its range when read back: the key bindings,
-/// mouse look (captured or by dragging, its sensitivity, inverted y), captions, the brightness (a gamma) and whether it
+/// mouse look (captured or by dragging, its sensitivity, inverted y), captions, the HUD (touch controls always
+/// shown, the interaction prompts), the film look, the brightness (a gamma) and whether it
 /// was calibrated, and the display (full screen, render scale, vsync, frame cap, field of view). Display values and
 /// the gamma reach the window through <see cref="World.Display"/>, the field of view the hero's camera.
 /// </summary>
@@ -31,6 +32,9 @@ public sealed class DesktopSettings : Component
     public const string VSyncKey = "displayVSync";
     public const string FrameCapKey = "displayFrameCap";
     public const string FovKey = "displayFov";
+    public const string TouchControlsKey = "hudTouchControlsAlways";
+    public const string PromptsKey = "hudPrompts";
+    public const string FilmLookKey = "displayFilmLook";
 
     public const float MinMouseSensitivity = 0.1f, MaxMouseSensitivity = 5f;
     public const float MinGamma = 0.6f, MaxGamma = 1.8f;
@@ -59,6 +63,15 @@ public sealed class DesktopSettings : Component
     public int frameCap = 120;
 
     public float fov = MinFov;
+
+    /// <summary>The touch controls are shown from the start, not only once a touch has been seen.</summary>
+    public bool touchControlsAlways;
+
+    /// <summary>The prompt under the crosshair naming what a tap would do.</summary>
+    public bool promptsOn = true;
+
+    /// <summary>The vignette, grain and desaturation over the scene.</summary>
+    public bool filmLookOn = true;
 
     private IPreferences Prefs => World.Prefs;
 
@@ -99,6 +112,9 @@ public sealed class DesktopSettings : Component
         vsync = Prefs.GetInt(VSyncKey, 1) != 0;
         frameCap = clampFrameCap(Prefs.GetInt(FrameCapKey, 120));
         fov = clamp(Prefs.GetFloat(FovKey, MinFov), MinFov, MaxFov, MinFov);
+        touchControlsAlways = Prefs.GetInt(TouchControlsKey, 0) != 0;
+        promptsOn = Prefs.GetInt(PromptsKey, 1) != 0;
+        filmLookOn = Prefs.GetInt(FilmLookKey, 1) != 0;
         // only what the player chose overrides how the window was opened
         var display = World.Display;
         if (Prefs.HasKey(FullscreenKey)) display.Fullscreen = fullscreen;
@@ -106,6 +122,7 @@ public sealed class DesktopSettings : Component
         if (Prefs.HasKey(VSyncKey)) display.VSync = vsync;
         if (Prefs.HasKey(FrameCapKey)) display.FrameCap = frameCap;
         display.Gamma = gamma;
+        display.FilmLook = filmLookOn;
     }
 
     /// <summary>A stored number within its range (NaN and infinities take the default).</summary>
@@ -155,6 +172,12 @@ public sealed class DesktopSettings : Component
         Prefs.SetInt(FrameCapKey, frameCap);
         MenuMain.Instance?.prefsChanged();
     }
+
+    public void setTouchControlsAlways(bool value) => store(TouchControlsKey, touchControlsAlways = value);
+
+    public void setPrompts(bool value) => store(PromptsKey, promptsOn = value);
+
+    public void setFilmLook(bool value) => store(FilmLookKey, (bool)(World.Display.FilmLook = filmLookOn = value));
 
     public void setFov(float value) => fov = store(FovKey, clamp(value, MinFov, MaxFov, MinFov));
 }
