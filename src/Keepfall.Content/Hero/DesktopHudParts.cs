@@ -34,9 +34,13 @@ public static class DesktopHudParts
         var canvas = world.Find(StoryHud.CanvasName);
         var inv = InventoryManager.Instance;
         Text? prompt = null, hints = null;
+        Image? band = null;
         var touch = new List<GameObject>();
         if (canvas != null)
         {
+            band = UiFactory.CreateImage(canvas, PromptName + "Backing", PromptPosition, new Vector2(200, 30), new Vector4(0f, 0f, 0f, 0.45f));
+            band.RaycastTarget = false;
+            band.Enabled = false;
             prompt = UiFactory.CreateText(canvas, PromptName, PromptPosition, new Vector2(520, 34), "", 20);
             prompt.Color = new Vector4(0.95f, 0.92f, 0.85f, 0.9f);
             hints = UiFactory.CreateText(canvas, KeyHintsName, new Vector2(470, 24), new Vector2(900, 26), "", 15, TextAnchor.LowerLeft);
@@ -65,6 +69,7 @@ public static class DesktopHudParts
         var p = location.AddComponent<InteractionPrompt>(c =>
         {
             c.display = prompt;
+            c.backing = band;
             c.describe = (verb, key) => PromptTexts.Line(verb, key, lang);
         });
         return (hud, p);

@@ -18,6 +18,10 @@ public sealed class InteractionPrompt : Component
 {
     public Text? display;
 
+    /// <summary>A dark band behind the prompt, as wide as its line (<see cref="charWidth"/> reference pixels a character), hidden with it.</summary>
+    public Image? backing;
+    public float charWidth = 10f;
+
     /// <summary>The prompt's line for a verb and the key's name, in the current language.</summary>
     public Func<PromptVerb, string, string>? describe;
 
@@ -38,12 +42,18 @@ public sealed class InteractionPrompt : Component
         if (shownVerb is not { } verb)
         {
             display.Value = "";
+            if (backing is { IsDestroyed: false } hidden) hidden.Enabled = false;
             return;
         }
         var bindings = DesktopSettings.Instance?.Bindings ?? (IActionMap)new KeyBindings();
         var key = padInUse && bindings.PadOf(GameAction.Tap) != Key.None ? bindings.PadOf(GameAction.Tap) : bindings.KeyOf(GameAction.Tap);
         string keyName = DesktopConfigPages.KeyName(key);
         display.Value = describe != null ? describe(verb, keyName) : keyName + "  " + verb;
+        if (backing is { IsDestroyed: false } band && band.GetComponent<RectTransform>() is { } rect)
+        {
+            band.Enabled = true;
+            rect.SizeDelta = new System.Numerics.Vector2(display.Value.Length * charWidth + 28f, rect.SizeDelta.Y);
+        }
     }
 
     /// <summary>The gamepad becomes the device in use with a button or a stick, the keyboard and mouse with a key or a movement.</summary>

@@ -6,8 +6,10 @@ public enum PromptVerb
     Open,
     Close,
     Take,
-    /// <summary>Use the item in the hand on it.</summary>
+    /// <summary>A plain tap on a prop its author gave no words for.</summary>
     Use,
+    /// <summary>Use the item in the hand on it.</summary>
+    UseItem,
     Read,
     Hide,
     Pull,

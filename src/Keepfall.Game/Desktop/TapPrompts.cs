@@ -40,7 +40,7 @@ public static class TapPrompts
                 ChangeStateAddItem3d => PromptVerb.Take,
                 ChangeStateAddDiaryItem3d => PromptVerb.Read,
                 ShowCanvasPanel3d panel => panel.panelTemplate != null ? PromptVerb.Examine : null,
-                UseItemRule3d use => PressRules.handHolds((int)use.itemForRemoveID) || use.needTriggerStateEvent ? PromptVerb.Use : null,
+                UseItemRule3d use => PressRules.handHolds((int)use.itemForRemoveID) || use.needTriggerStateEvent ? PromptVerb.UseItem : null,
                 _ => plainVerb(go, rule),
             };
         }

@@ -64,9 +64,9 @@ public sealed class TapPromptsTests : IDisposable
     [InlineData(Kind.Lever, PromptVerb.Pull)]
     [InlineData(Kind.TakeItem, PromptVerb.Take)]
     [InlineData(Kind.Note, PromptVerb.Read)]
-    [InlineData(Kind.RightItem, PromptVerb.Use)]
+    [InlineData(Kind.RightItem, PromptVerb.UseItem)]
     [InlineData(Kind.WrongItem, null)]
-    [InlineData(Kind.WrongItemReacts, PromptVerb.Use)]
+    [InlineData(Kind.WrongItemReacts, PromptVerb.UseItem)]
     [InlineData(Kind.OtherState, null)]
     [InlineData(Kind.DisabledRule, null)]
     public void The_verb_names_what_the_tap_does_and_no_verb_shows_where_the_tap_does_nothing(Kind kind, PromptVerb? expected)
