@@ -109,13 +109,13 @@ public sealed class MenuKeyboard : Component
         if (button != null) press(button);
     }
 
-    /// <summary>The buttons and sliders a pointer reaches at their centres, in no particular order.</summary>
+    /// <summary>The buttons, toggles and sliders a pointer reaches at their centres, in no particular order.</summary>
     public List<Selectable> reachableControls()
     {
         var list = new List<Selectable>();
         foreach (var s in World.FindObjectsOfType<Selectable>())
         {
-            if (s is (Button or Slider) && reachable(s)) list.Add(s);
+            if (s is (Button or Slider or Toggle) && reachable(s)) list.Add(s);
         }
         return list;
     }
