@@ -11,6 +11,21 @@ public static class Program
             return RenderBenchmark.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "monsters")
+        {
+            return MonsterFrameBenchmark.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "monster-shot")
+        {
+            return MonsterShot.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "house-render")
+        {
+            return HouseRenderBenchmark.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "startup")
         {
             return StartupBenchmark.Run(args[1..]);

@@ -18,6 +18,9 @@ public static class GameScriptCommands
         new SelectItemCommand(),
         new ExpectStateCommand(),
         new ExpectItemCommand(),
+        new ExpectDayCommand(),
+        new ExpectHuntedCommand(),
+        new ExpectMonstersCommand(),
     ];
 
     /// <summary>The engine's commands followed by the game's.</summary>

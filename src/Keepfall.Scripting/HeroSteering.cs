@@ -9,6 +9,7 @@ using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
+using Keepfall.Game.Enemies;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
@@ -62,8 +63,17 @@ public static class HeroSteering
             ? c
             : throw new ScriptFailure("the hero's view is not on (he is waking, dying or not in control)");
 
+    /// <summary>Longest a command waits for a monster's arrival cut-scene to give the controls back.</summary>
+    public const float ArrivalWaitSeconds = 8f;
+
+    /// <summary>Whether a monster's arrival cut-scene holds the controls now.</summary>
+    private static bool inArrival => LocationScriptBasic.Instance is LocationScript1 { inshowControlSequence: true };
+
     private static void RequireControl(GameDriver driver)
     {
+        // a monster's arrival takes the controls for a few seconds: the player waits for it, as he would
+        int frames = (int)MathF.Ceiling(ArrivalWaitSeconds * driver.World.FrameRate);
+        for (int i = 0; i < frames && inArrival; i++) driver.Frames(1);
         if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero)
             throw new ScriptFailure("the hero is not under the player's control now");
     }
@@ -125,6 +135,13 @@ public static class HeroSteering
                 // a walk also ends where the hero dies (a trap on the way) or leaves the house (the exit loads the finish scene);
                 // what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive || hero.IsDestroyed) return;
+                // while a monster's arrival holds the controls the player waits, as a player would
+                if (inArrival)
+                {
+                    sinceMoved = 0;
+                    driver.Frames(1);
+                    continue;
+                }
                 // progress is coming nearer the corner he heads for; sliding to and fro along a wall is none
                 float away = Flat(corners[next] - at).Length();
                 if (next != lastCorner || away < nearest - StuckDistance)
@@ -135,6 +152,20 @@ public static class HeroSteering
                 }
                 else if (++sinceMoved >= stuckFrames)
                 {
+                    // a monster in the way (a harmless one on sandbox, or one that has not seen him): the player stands and
+                    // lets it pass, as long as the walk's time allows
+                    if (NearestMonster(driver, at) is { } monster)
+                    {
+                        // out of its way first: a monster that walks into him is held up by him just as much
+                        Hold(driver, held, KeysTowards(driver, Flat(at - monster.Transform.Position)));
+                        driver.Seconds(BackStepSeconds);
+                        Hold(driver, held, Array.Empty<Key>());
+                        driver.Seconds(MonsterWaitSeconds);
+                        sinceMoved = 0;
+                        nearest = float.PositiveInfinity;
+                        f += (int)((BackStepSeconds + MonsterWaitSeconds) * driver.World.FrameRate);
+                        continue;
+                    }
                     // held up: a shut door on the way is opened with a tap, as a player would; anything else ends the walk
                     var blocker = Blocker(driver, corners[next] - at);
                     // caught on a wall's edge past a corner, as a player's walk may be: a step back, and the way looked for again
@@ -165,7 +196,7 @@ public static class HeroSteering
                 driver.Frames(1);
             }
             var stop = hero.Transform.Position;
-            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds: he stands at {Where(stop)}, heading for corner {next + 1} of {corners.Count} at {Where(corners[next])}");
+            throw new ScriptFailure($"the hero did not reach '{target}' in {WalkTimeoutSeconds} seconds: he stands at {Where(stop)}, heading for corner {next + 1} of {corners.Count} at {Where(corners[next])}{(NearestMonster(driver, stop) is { } m ? $", a monster in his way at {Where(m.Transform.Position)}" : "")}");
         }
         finally
         {
@@ -199,6 +230,28 @@ public static class HeroSteering
 
     /// <summary>How often a walk held up by nothing it can tap looks for its way again before it fails.</summary>
     private const int MaxReplans = 3;
+
+    /// <summary>How long the hero stands still to let a monster that holds him up pass, before he looks again.</summary>
+    private const float MonsterWaitSeconds = 1f;
+
+    /// <summary>How near a living monster must stand to be what holds the hero up.</summary>
+    private const float MonsterBlockDistance = 2.5f;
+
+    private static EnemieScript? NearestMonster(GameDriver driver, Vector3 at)
+    {
+        EnemieScript? nearest = null;
+        float best = MonsterBlockDistance;
+        foreach (var monster in driver.World.FindObjectsOfType<EnemieScript>())
+        {
+            float d = Vector3.Distance(monster.Transform.Position, at);
+            if (monster.isAlive && d < best)
+            {
+                best = d;
+                nearest = monster;
+            }
+        }
+        return nearest;
+    }
 
     /// <summary>How long a walk caught on an edge steps back before it looks for its way again.</summary>
     private const float BackStepSeconds = 0.35f;

@@ -13,6 +13,14 @@ public sealed class HintPlayTests
 {
     private static bool InRoom(string room, Vector3 p) => HousePlan.Room(room).Contains(p.X, p.Z);
 
+    /// <summary>A monster's arrival takes the HUD for its cut-scene; a player waits it out before pressing a HUD button.</summary>
+    private static TestGame AfterArrivals(TestGame game)
+    {
+        for (int i = 0; i < 60 * 30 && Keepfall.Game.Location.LocationScriptBasic.Instance is Keepfall.Game.Location.LocationScript1 { inshowControlSequence: true }; i++)
+            game.Frames(1);
+        return game.Seconds(0.5f);
+    }
+
     [Fact]
     public void A_hint_bought_after_the_cell_shows_the_guard_room_and_is_free_until_its_step_is_done()
     {
@@ -25,7 +33,7 @@ public sealed class HintPlayTests
         Assert.Equal(5, hints.lowestIncompleteAction());
 
         // stuck: the hint button asks whether to spend the one hint left
-        game.Press(StoryHud.BtnHint).Seconds(0.5f);
+        AfterArrivals(game).Press(StoryHud.BtnHint).Seconds(0.5f);
         Assert.Equal("Hints left: 1", game.TextOf(StoryHud.AskHintText));
         game.Press(StoryHud.BtnAskHintYes).Seconds(1.2f);
         Assert.Equal(0, counters.hintsCount);
@@ -52,7 +60,7 @@ public sealed class HintPlayTests
         Assert.True(game.Get(Keepfall.Game.Location.LocationScript1.MainCameraName).ActiveInHierarchy);
 
         // the same hint again: no question, nothing spent
-        game.Press(StoryHud.BtnHint).Seconds(1.2f);
+        AfterArrivals(game).Press(StoryHud.BtnHint).Seconds(1.2f);
         Assert.True(hints.inHintState);
         Assert.False(hints.askPanelShown);
         Assert.Equal(0, counters.hintsCount);
@@ -82,7 +90,7 @@ public sealed class HintPlayTests
         Assert.Equal(-1, hints.currAction);
 
         // the next hint costs one, and none is left: the get-hints panel comes up over the paused game
-        game.Press(StoryHud.BtnHint).Seconds(0.5f);
+        AfterArrivals(game).Press(StoryHud.BtnHint).Seconds(0.5f);
         Assert.False(hints.inHintState);
         Assert.True(game.Get("MenuGetHints").GetComponent<MenuGetHintsScript>()!.isShow);
         Assert.True(Keepfall.Game.Inventory.InventoryManager.Instance!.isPaused);

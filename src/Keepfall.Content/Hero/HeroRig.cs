@@ -38,6 +38,9 @@ public static class HeroRig
     public const float CapsuleHeight = 1.8f;
     public const float CapsuleCentreY = 0.4f;
 
+    /// <summary>The tag of the hero's navigation proxy, which the monsters hunt.</summary>
+    public const string NavigationProxyTag = "targetHeroToGoNavigation";
+
     /// <summary>
     /// The hero's body for navigation: the capsule's radius and standing height, so every point of its mesh is a
     /// place where the hero can stand. A location that has a hero bakes this mesh beside the monsters' one.
@@ -92,8 +95,9 @@ public static class HeroRig
         var walkCycle = walk.AddComponent<HeroGoAnimatorScript>();
         var walkAnimator = walk.AddComponent<Animator>(a => a.Controller = WalkCycle(walkCycle));
 
-        var nav = new GameObject(world, "heroNavigationProxy");
-        nav.Transform.Position = spawn;
+        // The monsters' move target while they hunt: at the hero's feet, moving with him.
+        var nav = new GameObject(world, "heroNavigationProxy", hero.Transform) { Tag = NavigationProxyTag };
+        nav.Transform.LocalPosition = new Vector3(0f, CapsuleCentreY - CapsuleHeight / 2f, 0f);
         var navZone = nav.AddComponent<ZoneIndScript>();
 
         var move = hero.AddComponent<HeroMoveController>(m =>

@@ -22,6 +22,8 @@ public static class HousePlanReport
         Props(sb);
         Places(sb);
         MovePoints(sb);
+        sb.AppendLine();
+        Enemies.MonsterTuningReport.Write(sb);
         return sb.ToString();
     }
 

@@ -141,6 +141,7 @@ public static partial class SceneMain
         // messages come up over every panel, so that a panel's answer (a video that is not ready) is seen
         menu.menuMsgCont = Area(canvasGo, "menuMsgCont", Vector2.Zero, new Vector2(1024, 576));
         menu.EnemieSpawnPanelGO = Panel(canvasGo, "EnemieSpawnPanel", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
+        SceneMainArrivalPanel.Fill(menu.EnemieSpawnPanelGO);
         // the end of the story: a band low on the screen, so the house stands free above it
         menu.finalPanelGO = Panel(canvasGo, "finalPanel", new Vector2(0, -150), new Vector2(700, 250));
         Label(menu.finalPanelGO, "TextEscaped", new Vector2(0, 70), new Vector2(660, 64), texts, 77, 40, color: BloodColor);

@@ -52,7 +52,7 @@ public sealed partial class HeroScript
         isAlive = false;
         closeOpenPanel();
         Director?.stopHuntMisic();
-        EventManager.TriggerEvent(MyEventsNames.HERO_IS_DEAD, false);
+        EventManager.TriggerEvent(MyEventsNames.HERO_IS_DEAD, true);
         if (!isStoryMode) Director?.heroIsdeadSurvive();
         InventoryManager.Instance?.totalHide();
         // The invisibility display is reset with the HUD's invisibility controls.
@@ -132,7 +132,7 @@ public sealed partial class HeroScript
     /// <summary>The steps every death begins with.</summary>
     private void deathPreamble()
     {
-        EventManager.TriggerEvent(MyEventsNames.HERO_IS_DEAD, false);
+        EventManager.TriggerEvent(MyEventsNames.HERO_IS_DEAD, true);
         if (!isStoryMode) Director?.heroIsdeadSurvive();
         InventoryManager.Instance?.totalHide();
         // The invisibility display is reset with the HUD's invisibility controls.

@@ -28,7 +28,7 @@ public sealed partial class HeroScript
                 break;
             case "sitUp":
                 mayUpHero = false;
-                EventManager.TriggerEvent(MyEventsNames.HIDE_UP_DOWN, false);
+                EventManager.TriggerEvent(MyEventsNames.HIDE_UP_DOWN, true);
                 break;
             case "DoorL":
             case "DoorR":
@@ -83,7 +83,7 @@ public sealed partial class HeroScript
         {
             case "sitUp":
                 mayUpHero = true;
-                EventManager.TriggerEvent(MyEventsNames.SHOW_UP, false);
+                EventManager.TriggerEvent(MyEventsNames.SHOW_UP, true);
                 break;
             case "heroInFireCameraTrigger":
                 Director?.heroInFireCameraTrigger_Exit_Loc1();
@@ -107,7 +107,7 @@ public sealed partial class HeroScript
         }
         if (side == passDoorDirection) return;
         passDoorDirection = side;
-        EventManager.TriggerEvent(MyEventsNames.HERO_PASS_THE_DOOR, false);
+        EventManager.TriggerEvent(MyEventsNames.HERO_PASS_THE_DOOR, true);
         int zone = side == 1 ? door.changeCurrZoneLeft : door.changeCurrZoneRight;
         if (zone == -2) return;
         var own = GetComponent<ZoneIndScript>();

@@ -104,7 +104,7 @@ public sealed partial class HeroScript : Component
                 mc.UpDownDirection = 1;
                 mc.sppeed = mc.sppeedDownState;
             }
-            EventManager.TriggerEvent(MyEventsNames.SHOW_UP, false);
+            EventManager.TriggerEvent(MyEventsNames.SHOW_UP, true);
         }
         else if (mayUpHero)
         {
@@ -114,7 +114,7 @@ public sealed partial class HeroScript : Component
                 mc.UpDownDirection = 2;
                 mc.sppeed = mc.sppeedUpState;
             }
-            EventManager.TriggerEvent(MyEventsNames.SHOW_DOWN, false);
+            EventManager.TriggerEvent(MyEventsNames.SHOW_DOWN, true);
         }
     }
 
@@ -188,7 +188,7 @@ public sealed partial class HeroScript : Component
         moveController?.spawnAgain(spawn?.Position ?? Transform.Position);
         heroVertState = 1;
         moveController?.fastUpState();
-        EventManager.TriggerEvent(MyEventsNames.SHOW_DOWN, false);
+        EventManager.TriggerEvent(MyEventsNames.SHOW_DOWN, true);
         mayUpHero = true;
         isFinishSpawnAnim = true;
     }

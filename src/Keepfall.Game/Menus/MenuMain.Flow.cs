@@ -399,13 +399,17 @@ public sealed partial class MenuMain
     public void showSpawnEnemiePanel()
     {
         World.Log.Write("showSpawnEnemiePanel");
-        MenuUi.SetIntPar(EnemieSpawnPanelGO, 1);
+        var panel = EnemieSpawnPanelGO?.GetComponent<Enemies.EnemieSpawnPanelScript>();
+        if (panel != null) panel.show();
+        else MenuUi.SetIntPar(EnemieSpawnPanelGO, 1);
     }
 
     public void hideSpawnEnemiePanel()
     {
         World.Log.Write("hideSpawnEnemiePanel");
-        MenuUi.SetIntPar(EnemieSpawnPanelGO, 2);
+        var panel = EnemieSpawnPanelGO?.GetComponent<Enemies.EnemieSpawnPanelScript>();
+        if (panel != null) panel.hide();
+        else MenuUi.SetIntPar(EnemieSpawnPanelGO, 2);
     }
 
     /// <summary>Puts up one more message panel; several can be open at once.</summary>

@@ -53,6 +53,6 @@ public sealed partial class MenuMain
     {
         yield return new WaitForSeconds(ContinueAfterDeadDelay);
         youDeadScreen?.hide();
-        EventManager.TriggerEvent(MyEventsNames.CONTINUE_GAME_AFTER_DEAD, false);
+        EventManager.TriggerEvent(MyEventsNames.CONTINUE_GAME_AFTER_DEAD, true);
     }
 }

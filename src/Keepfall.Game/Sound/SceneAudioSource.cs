@@ -17,9 +17,17 @@ public sealed class SceneAudioSource : Component
     /// <summary>Whether the sound follows the object's place (it fades with the listener's distance).</summary>
     public bool positional = true;
 
+    /// <summary>Whether a positional sound moves with the object while it plays (a walking monster's gait).</summary>
+    public bool followObject;
+
     private SoundHandle? _handle;
 
     public bool isPlaying => _handle?.IsPlaying ?? false;
+
+    protected override void LateUpdate()
+    {
+        if (followObject && positional && _handle is { IsPlaying: true }) _handle.Position = Transform.Position;
+    }
 
     protected override void Start()
     {

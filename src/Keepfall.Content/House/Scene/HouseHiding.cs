@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.Navigation;
 using Keepfall.Engine.Physics;
 using Keepfall.Game.Hero;
 using static Keepfall.Content.House.HouseBlocks;
@@ -49,9 +50,11 @@ public static class HouseHiding
         leaf.AddComponent<BoxCollider>(c => c.Size = new Vector3(w - 0.08f, Height - 0.1f, 0.06f));
         Part(leaf, "planks", Vector3.Zero, new Vector3(w - 0.1f, Height - 0.12f, 0.05f), "dark wood");
         Part(leaf, "knob", new Vector3(-(w - 0.08f) / 2 + 0.08f, 0f, 0.04f), new Vector3(0.04f, 0.04f, 0.04f), "brass");
-        leaf.Layer = Layers.IgnoreNavMesh;
+        // the shut door hides whoever is inside from a monster's sight; the bake leaves it out as an obstacle that does not carve
+        leaf.AddComponent<NavMeshObstacle>(o => o.Carve = false);
 
-        var monsterVolume = Volume(shkaf, "shkafMonsterVolume", shkaf.Transform.TransformPoint(new Vector3(0f, 1f, 0.3f)), new Vector3(w + 1.2f, 2f, d + 1.6f), "enemieTouchClozeHiddenShkaf");
+        // deep enough in front that a monster stopping at its hunting distance from the hero inside still touches it
+        var monsterVolume = Volume(shkaf, "shkafMonsterVolume", shkaf.Transform.TransformPoint(new Vector3(0f, 1f, 0.7f)), new Vector3(w + 1.2f, 2f, d + 2.4f), "enemieTouchClozeHiddenShkaf");
         monsterVolume.Transform.Rotation = Yaw(yaw);
         var script = shkaf.AddComponent<HiddenShkafScript>(s => s.triggerHideShkafEnemieGO = monsterVolume);
         var open = new AnimationClip("open", 0.4f).EulerAngles("shkafHinge", Vector3Curve.Smooth((0f, Vector3.Zero), (0.4f, new Vector3(0f, 100f, 0f))));

@@ -50,6 +50,7 @@ public static class HouseScene
         var rig = HeroRig.Build(world, HousePlaceObjects.HeroSpawn + new System.Numerics.Vector3(0f, 0.5f, 0f), d => d.firstHintGO = sign);
         sign.AddComponent<StartHintScript>(h => h.heroGO = rig.Hero);
         world.Find("matrac_1")!.GetComponent<Btn3d>()!.onPressed.AddListener(rig.Director.matrasOpened);
+        HouseMonsters.Build(root, rig.Director);
 
         var input = GameAgentTypes.AddTo(world).BakeScene();
         world.Log.Write($"HouseNavMesh floors {input.Floors.Count} solids {input.Solids.Count}");
