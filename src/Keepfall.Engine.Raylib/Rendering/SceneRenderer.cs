@@ -137,6 +137,7 @@ internal sealed class SceneRenderer : IDisposable
             ClearBackground(Color.Black);
         }
 
+        Stats.GpuTextures = Textures.Count + (_hasSceneTarget ? 1 : 0) + 1;
         if (scaled)
         {
             EndTextureMode();
