@@ -149,6 +149,7 @@ public sealed class RaylibHost : IDisposable
         {
             _renderer.Gamma = gamma;
             _renderer.FilmLook = d.FilmLook;
+            _renderer.Shadows = d.Shadows;
         }
 
         if (_canvas != null)

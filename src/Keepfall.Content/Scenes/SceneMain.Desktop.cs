@@ -179,6 +179,7 @@ public static partial class SceneMain
         slider(1, 4, DesktopTexts.MouseSensitivity, "sliderMouseSensitivity", DesktopSettings.MinMouseSensitivity, DesktopSettings.MaxMouseSensitivity, d => d.mouseSensitivity, (d, v) => d.setMouseSensitivity(v), "0.0");
         toggle(0, 5, DesktopTexts.TouchControlsAlways, "btnTouchControls", d => d.touchControlsAlways, (d, v) => d.setTouchControlsAlways(v));
         toggle(0, 6, DesktopTexts.FilmLook, "btnFilmLook", d => d.filmLookOn, (d, v) => d.setFilmLook(v));
+        toggle(1, 6, DesktopTexts.Shadows, "btnShadows", d => d.shadowsOn, (d, v) => d.setShadows(v));
         toggle(1, 5, DesktopTexts.Prompts, "btnPrompts", d => d.promptsOn, (d, v) => d.setPrompts(v));
         pages.refreshDisplay = () =>
         {

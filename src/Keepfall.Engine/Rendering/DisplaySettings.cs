@@ -71,6 +71,20 @@ public sealed class DisplaySettings
         }
     }
 
+    private bool _shadows;
+
+    /// <summary>Whether the hero's torch casts shadows (from one shadow map).</summary>
+    public bool Shadows
+    {
+        get => _shadows;
+        set
+        {
+            if (_shadows == value) return;
+            _shadows = value;
+            Version++;
+        }
+    }
+
     /// <summary>How uneasy the moment is, 0..1 (1 while hunted): the film look drains more colour. Read every frame; no change of <see cref="Version"/>.</summary>
     public float Unease { get; set; }
 
