@@ -21,7 +21,7 @@ public sealed class HeroTorch : Component
     /// The torch's offset from the eye, in the camera's frame: in the right hand, below and to the side, so that what
     /// stands near throws a shadow the player can see (a torch at the eye hides every shadow behind its caster).
     /// </summary>
-    public Vector3 handOffset = new(0.22f, -0.16f, 0f);
+    public Vector3 handOffset = new(0.14f, -0.12f, 0f);
 
     /// <summary>The intensity without flicker.</summary>
     public float intensity = 1f;
