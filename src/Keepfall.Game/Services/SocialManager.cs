@@ -21,4 +21,7 @@ public sealed class SocialManager : Component
     public void unlockCompleteAchievement(int difficulty) => World.Log.Write("unlockCompleteAchievement " + difficulty);
 
     public void unlockAchivment(string achievement) => World.Log.Write("unlockAchivment " + achievement);
+
+    /// <summary>One more kill for the hunter leaderboard; written to the log until the service is connected.</summary>
+    public void incHighScoreHunter() => World.Log.Write("incHighScoreHunter");
 }

@@ -82,3 +82,32 @@ public sealed class HouseSceneTests : IDisposable
         Assert.True(Vector3.Distance(at.Point, paint) < 0.2f, $"the view stops at {at.GameObject.Name} {at.Point}");
     }
 }
+
+/// <summary>What a monster can see through: its sight stops at a door's leaf as at a wall.</summary>
+public sealed class HouseSightTests : IDisposable
+{
+    private readonly HouseGame _game = new HouseGame().Story(0);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_monsters_sight_stops_at_every_swinging_door_leaf()
+    {
+        int mask = new Keepfall.Game.Enemies.EnemieScript().visionMask;
+        var physics = Keepfall.Engine.Physics.PhysicsWorld.Of(_game.World);
+        var leaves = _game.World.FindObjectsOfType<Btn3d>(includeInactive: false)
+            .Select(b => b.GameObject)
+            .Where(go => go.Name.StartsWith("doorStete", StringComparison.Ordinal) && go.GetComponent<Keepfall.Engine.Navigation.NavMeshObstacle>() != null)
+            .ToList();
+        Assert.NotEmpty(leaves);
+        foreach (var leaf in leaves)
+        {
+            var box = leaf.GetComponent<Keepfall.Engine.Physics.BoxCollider>()!;
+            var centre = leaf.Transform.TransformPoint(box.Center);
+            var normal = Vector3.Normalize(leaf.Transform.TransformDirection(Vector3.UnitZ));
+            var eye = centre + (normal * 1.2f);
+            bool hit = physics.Raycast(eye, -normal, out var at, 2.4f, mask);
+            Assert.True(hit && at.GameObject == leaf, $"a monster looking through {leaf.Name} sees {(hit ? at.GameObject.Name : "nothing")}");
+        }
+    }
+}

@@ -52,6 +52,9 @@ public static partial class HousePrefabs
         var leaf = LeafOf(o);
         var (hinge, openYaw) = Folding(leaf);
         var door = Create(Holder(props, p), p, hinge, leaf.Yaw, new Vector3(leaf.Width, leaf.Height, 0.12f), new Vector3(leaf.Width / 2, leaf.Height / 2, 0f));
+        // a shut leaf stops a monster's sight as a wall does; the bake still leaves it out, as an obstacle that does not carve
+        door.Layer = Layers.Default;
+        door.AddComponent<NavMeshObstacle>(n => n.Carve = false);
         Part(door, "leaf", new Vector3(leaf.Width / 2, leaf.Height / 2, 0f), new Vector3(leaf.Width - 0.02f, leaf.Height - 0.02f, LeafThickness), material);
         Part(door, "handle", new Vector3(leaf.Width - 0.12f, 1.0f, 0.05f), new Vector3(0.1f, 0.03f, 0.04f), "black iron");
         Part(door, "handleBack", new Vector3(leaf.Width - 0.12f, 1.0f, -0.05f), new Vector3(0.1f, 0.03f, 0.04f), "black iron");
