@@ -124,6 +124,26 @@ public sealed class DesktopHudTests
         Assert.Equal("[F]  Open", PromptText(w));
     }
 
+    [Fact]
+    public void While_the_gamepad_is_in_use_the_prompt_names_its_button_and_the_mouse_takes_it_back()
+    {
+        using var w = InTheHouse();
+        MakeDoor(w);
+        w.World.Input.Feed.Gamepad(true);
+        w.World.Input.Feed.Stick(1, new Vector2(0.1f, 0f)); // a touch of the right stick, too small to count
+        w.Frames(2);
+        Assert.Equal("[E]  Open", PromptText(w));
+        w.World.Input.Feed.Stick(0, new Vector2(0f, 0.6f));
+        w.Frames(1);
+        w.World.Input.Feed.Stick(0, Vector2.Zero);
+        w.Frames(1);
+        Assert.True(Prompt(w).padInUse);
+        Assert.Equal("[Pad A]  Open", PromptText(w));
+        w.World.Input.Feed.LookDelta(new Vector2(3f, 0f));
+        w.Frames(1);
+        Assert.False(Prompt(w).padInUse);
+    }
+
     public enum Blocker { None, BeyondReach, Wall, Pause, PromptsOff }
 
     [Theory]
