@@ -1,12 +1,15 @@
 using Keepfall.Engine;
+using Keepfall.Game.Enemies;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Location;
 using Keepfall.Game.Location.Dialogs;
 using Keepfall.Game.Props;
 
 namespace Keepfall.Game.Desktop;
 
 /// <summary>
-/// The verb of the interaction prompt: what a tap on an object would do now, or null when the tap would do nothing.
+/// The verb of the interaction prompt: what a tap on an object would do now, or null when the tap would do nothing
+/// (props with rules, hiding wardrobes, the wall that talks, a killed monster's pickups, and the house's controls).
 /// It asks the same rules a tap goes through, in their order, without pressing anything: the first enabled rule whose
 /// state has the value it waits for takes the tap, and the prompt names what that rule does. A rule that waits for
 /// an item in the hand answers only while the hand holds that item (or when it reacts to any other item too), so the
@@ -25,6 +28,14 @@ public static class TapPrompts
         }
         if (go.GetComponent<Btn3d>() is { IsActiveAndEnabled: true }) return ruleVerb(go);
         if (go.GetComponent<DialogWallScript>() is { IsActiveAndEnabled: true }) return PromptVerb.Listen;
+        if (go.GetComponent<AddSkullAfterKillEnemie>() is { IsActiveAndEnabled: true } || go.GetComponent<EnergyFromEnemieScript>() is { IsActiveAndEnabled: true })
+            return PromptVerb.Take;
+        if (go.GetComponent<TapControl>() is { IsActiveAndEnabled: true })
+        {
+            // the house's controls (a ballista, a trap's lever, the monitor) answer only while the hero may use them
+            if (LocationScriptBasic.Instance is LocationScript1 { mayUseControls: false }) return null;
+            return go.GetComponent<PropVerbs>()?.forward ?? PromptVerb.Use;
+        }
         return null;
     }
 

@@ -102,6 +102,28 @@ public sealed class TapPromptsTests : IDisposable
     }
 
     [Fact]
+    public void The_houses_controls_take_their_authors_word_and_a_killed_monsters_pickup_is_taken()
+    {
+        var (ballista, monitor, skull) = _g.World.Build(() =>
+        {
+            var b = new GameObject(_g.World, "balistaStand");
+            b.AddComponent<PropVerbs>(v => v.forward = PromptVerb.ManBallista);
+            b.AddComponent<TapControl>();
+            var m = new GameObject(_g.World, "monitorScreen");
+            m.AddComponent<TapControl>();
+            var s = new GameObject(_g.World, "skull");
+            s.AddComponent<Keepfall.Game.Enemies.AddSkullAfterKillEnemie>();
+            return (b, m, s);
+        });
+        _g.Frames(1);
+        Assert.Equal(PromptVerb.ManBallista, TapPrompts.VerbOf(ballista));
+        Assert.Equal(PromptVerb.Use, TapPrompts.VerbOf(monitor));
+        Assert.Equal(PromptVerb.Take, TapPrompts.VerbOf(skull));
+        ballista.GetComponent<TapControl>()!.Enabled = false;
+        Assert.Null(TapPrompts.VerbOf(ballista));
+    }
+
+    [Fact]
     public void A_hiding_wardrobe_offers_to_hide_when_shut_to_close_when_open_and_nothing_while_its_door_moves()
     {
         HiddenShkafScript? shkaf = null;
