@@ -161,6 +161,11 @@ public static class HeroSteering
                         driver.Seconds(BackStepSeconds);
                         Hold(driver, held, Array.Empty<Key>());
                         driver.Seconds(MonsterWaitSeconds);
+                        // the step aside may have left his line: at the foot of the stairs the straight way on to the
+                        // corner he headed for runs through the cellar door, so the way is looked for again from here
+                        corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                        next = 0;
+                        lastCorner = -1;
                         sinceMoved = 0;
                         nearest = float.PositiveInfinity;
                         f += (int)((BackStepSeconds + MonsterWaitSeconds) * driver.World.FrameRate);
