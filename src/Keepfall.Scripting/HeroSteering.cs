@@ -25,8 +25,11 @@ namespace Keepfall.Scripting;
 /// </summary>
 public static class HeroSteering
 {
-    /// <summary>The pointer id of the look finger the scripts use (apart from the mouse and the UI presses).</summary>
-    public const int LookFinger = 5;
+    /// <summary>
+    /// The pointer the scripts turn the view with: the mouse's drag, as a desktop player turns it with the mouse (so a
+    /// script's look is not taken for a touch, which would bring up the touch controls).
+    /// </summary>
+    public const int LookFinger = GameDriver.MousePointer;
 
     /// <summary>How close (horizontally) to a corner of his path the hero must come before he heads for the next.</summary>
     public const float ArriveDistance = 0.35f;

@@ -4,6 +4,7 @@ using Keepfall.Engine.Animation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
 using Keepfall.Game.Core;
+using Keepfall.Game.Desktop;
 using Keepfall.Game.Location;
 using Keepfall.Game.Props;
 using static Keepfall.Content.House.HouseBlocks;
@@ -93,6 +94,7 @@ public static class HouseBallistas
             c.Size = new Vector3(StockLength, 0.4f, 1.1f);
             c.Center = new Vector3(0.35f, 0.05f, 0f);
         });
+        tap.AddComponent<PropVerbs>(v => v.forward = PromptVerb.ManBallista);
         tap.AddComponent<TapControl>(t => t.onPressed.AddListener(() =>
         {
             if (LocationScriptBasic.Instance is LocationScript1 { mayUseControls: true }) man();

@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.Physics;
 using Keepfall.Engine.Rendering;
+using Keepfall.Game.Desktop;
 using Keepfall.Game.Location;
 using Keepfall.Game.Props;
 using Keepfall.Game.Sound;
@@ -260,6 +261,7 @@ public static class HouseTraps
         float floor = FloorOf(p);
         var lever = Box(parent, PressLeverName, At(p.X, floor + 1.2, p.Z), new Vector3(0.25f, 0.45f, 0.2f), "black iron");
         Part(lever, "handle", new Vector3(0f, 0.2f, -0.15f), new Vector3(0.06f, 0.06f, 0.35f), "brass", Vec.Euler(-30f, 0f, 0f));
+        lever.AddComponent<PropVerbs>(v => v.forward = PromptVerb.Pull);
         lever.AddComponent<TapControl>().onPressed.AddListener(d.showKillPlatforma1Effect);
     }
 
