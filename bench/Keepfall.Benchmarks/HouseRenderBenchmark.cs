@@ -11,10 +11,10 @@ namespace Keepfall.Benchmarks;
 
 /// <summary>
 /// A plain timed run of the window renderer over the real house (not a BenchmarkDotNet job: it needs a window and one
-/// thread): a story runs with a monster patrolling from every room's move point; a camera visits every room the
-/// monsters walk, standing back from the room's move point and sweeping its view across it, at 1280 x 720 with vsync
+/// thread): a story runs with a monster patrolling from every room's move point; a camera carrying the hero's torch visits every room
+/// the monsters walk, standing back from the room's move point and sweeping its view across it, at 1280 x 720 with vsync
 /// and the frame cap off. Prints the median and the worst 1 % of the frame times (world step and drawing).
-///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- house-render [--frames-per-room N] [--no-monsters] [--screenshot FILE]
+///   dotnet run -c Release --project bench/Keepfall.Benchmarks -- house-render [--frames-per-room N] [--no-monsters] [--film] [--shadows] [--switches N] [--screenshot FILE]
 /// </summary>
 public static class HouseRenderBenchmark
 {
@@ -22,6 +22,11 @@ public static class HouseRenderBenchmark
     {
         int perRoom = BenchArgs.Int(args, "--frames-per-room", 90);
         bool monsters = !args.Contains("--no-monsters");
+        bool film = args.Contains("--film");
+        bool shadows = args.Contains("--shadows");
+        // with --switches N the film look is switched N times over the run and the GPU textures counted before and after
+        int switches = BenchArgs.Int(args, "--switches", 0);
+        int texturesBefore = -1, texturesAfter = -1;
         using var house = new MonsterHouse();
         var calm = MonsterTuning.Dementor();
         int k = 0;
@@ -40,8 +45,15 @@ public static class HouseRenderBenchmark
         house.Host.StepSeconds(1.2f);
         house.SkipStartWalks();
         house.Director.hideMainCamera();
+        house.World.Display.FilmLook = film;
+        house.World.Display.Shadows = shadows;
         Camera? camera = null;
         house.World.Build(() => camera = new GameObject(house.World, "benchCamera").AddComponent<Camera>(c => c.FieldOfView = 65f));
+        // the hero's torch goes with the bench camera, held as the hero holds it, so its light and shadows are in view
+        var torchScript = house.Hero.GetComponent<Keepfall.Game.Hero.HeroTorch>()!;
+        var torch = torchScript.torchLight!;
+        torchScript.Enabled = false;
+        torch.Enabled = true;
 
         int frames = stops.Count * perRoom;
         int warmup = 30;
@@ -61,6 +73,13 @@ public static class HouseRenderBenchmark
             BeforeFrame = host =>
             {
                 int f = host.FramesDrawn;
+                if (f == warmup) texturesBefore = host.Stats.GpuTextures;
+                if (switches > 0 && f > warmup && (f - warmup) % Math.Max(1, frames / (switches + 1)) == 0 && (f - warmup) / Math.Max(1, frames / (switches + 1)) <= switches)
+                {
+                    house.World.Display.FilmLook = !house.World.Display.FilmLook;
+                    house.World.Display.Shadows = !house.World.Display.Shadows;
+                }
+                texturesAfter = host.Stats.GpuTextures;
                 if (f > warmup)
                 {
                     times.Add(watch.Elapsed.TotalMilliseconds);
@@ -74,6 +93,8 @@ public static class HouseRenderBenchmark
                 var dir = Vector3.Normalize(look - eye);
                 camera!.Transform.Position = eye;
                 camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, sweep * MathF.PI / 180f) * Vec.LookRotation(dir);
+                torch.Transform.Position = camera.Transform.TransformPoint(torchScript.handOffset);
+                torch.Transform.Rotation = camera.Transform.Rotation;
                 return f < warmup + frames;
             },
         };
@@ -82,7 +103,8 @@ public static class HouseRenderBenchmark
         times.Sort();
         double median = times[times.Count / 2];
         double worst1 = times[(int)(times.Count * 0.99)];
-        Console.WriteLine($"house render benchmark: {stops.Count} rooms{(monsters ? " with a monster each" : ", no monsters")}, {times.Count} frames at 1280x720");
+        Console.WriteLine($"house render benchmark: {stops.Count} rooms{(monsters ? " with a monster each" : ", no monsters")}, {times.Count} frames at 1280x720, film look {(film ? "on" : "off")}, shadows {(shadows ? "on" : "off")}");
+        if (switches > 0) Console.WriteLine($"  film look and shadows switched {switches} times: GPU textures {texturesBefore} before, {texturesAfter} after");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  median {median:0.00} ms ({1000 / median:0.0} fps), worst 1 % {worst1:0.00} ms ({1000 / worst1:0.0} fps), worst {times[^1]:0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  draw calls per frame {drawCalls / (double)times.Count:0.0}, triangles per frame {triangles / (double)times.Count:N0}"));

@@ -26,6 +26,8 @@ public static class RenderBenchmark
 
         using var world = new World(new WorldOptions { Seed = 1 });
         var camera = RoomsScene.Build(world, rooms, lights);
+        world.Display.FilmLook = args.Contains("--film");
+        world.Display.Shadows = args.Contains("--shadows");
         if (args.Contains("--ortho"))
         {
             camera.Projection = Keepfall.Engine.Rendering.CameraProjection.Orthographic;

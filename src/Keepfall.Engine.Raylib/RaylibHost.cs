@@ -148,6 +148,8 @@ public sealed class RaylibHost : IDisposable
         if (_renderer != null)
         {
             _renderer.Gamma = gamma;
+            _renderer.FilmLook = d.FilmLook;
+            _renderer.Shadows = d.Shadows;
         }
 
         if (_canvas != null)
@@ -352,6 +354,7 @@ public sealed class RaylibHost : IDisposable
         int w = GetScreenWidth();
         int h = GetScreenHeight();
         double start = _clock.Elapsed.TotalSeconds;
+        _renderer!.FilmUnease = _world.Display.Unease;
         _renderer!.Draw(_world, w, h);
         _renderer.Stats.DrawMilliseconds = (float)((_clock.Elapsed.TotalSeconds - start) * 1000.0);
         _debugView.Draw(_world);

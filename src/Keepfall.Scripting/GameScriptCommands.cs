@@ -21,6 +21,16 @@ public static class GameScriptCommands
         new ExpectDayCommand(),
         new ExpectHuntedCommand(),
         new ExpectMonstersCommand(),
+        new PutHeroCommand(),
+        new PutMonsterCommand(),
+        new ManBallistaCommand(),
+        new AimCommand(),
+        new AimAtCommand(),
+        new FireCommand(),
+        new ReloadCommand(),
+        new ExpectControlCommand(),
+        new ExpectArrowsCommand(),
+        new ExpectKillsCommand(),
     ];
 
     /// <summary>The engine's commands followed by the game's.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Content.Hero;
+using Keepfall.Content.House;
 using Keepfall.Engine;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
@@ -24,8 +25,11 @@ namespace Keepfall.Scripting;
 /// </summary>
 public static class HeroSteering
 {
-    /// <summary>The pointer id of the look finger the scripts use (apart from the mouse and the UI presses).</summary>
-    public const int LookFinger = 5;
+    /// <summary>
+    /// The pointer the scripts turn the view with: the mouse's drag, as a desktop player turns it with the mouse (so a
+    /// script's look is not taken for a touch, which would bring up the touch controls).
+    /// </summary>
+    public const int LookFinger = GameDriver.MousePointer;
 
     /// <summary>How close (horizontally) to a corner of his path the hero must come before he heads for the next.</summary>
     public const float ArriveDistance = 0.35f;
@@ -116,6 +120,7 @@ public static class HeroSteering
         float nearest = float.PositiveInfinity;
         int sinceMoved = 0;
         int replans = 0;
+        var waitedOn = new HashSet<string>();
         try
         {
             for (int f = 0; f < frames; f++)
@@ -132,6 +137,15 @@ public static class HeroSteering
                 // a walk also ends where the hero dies (a trap on the way) or leaves the house (the exit loads the finish scene);
                 // what follows is for the script to check
                 if (next >= corners.Count || !hero.isAlive || hero.IsDestroyed) return;
+                // on a trap's plate the player stops and lets the trap strike ahead of him, then goes on
+                if (TrapPlateUnder(at) is { } plate && waitedOn.Add(plate.Name))
+                {
+                    Hold(driver, held, Array.Empty<Key>());
+                    WaitOutTrap(driver, plate);
+                    sinceMoved = 0;
+                    nearest = float.PositiveInfinity;
+                    continue;
+                }
                 // while a monster's arrival holds the controls the player waits, as a player would
                 if (inArrival)
                 {
@@ -158,6 +172,11 @@ public static class HeroSteering
                         driver.Seconds(BackStepSeconds);
                         Hold(driver, held, Array.Empty<Key>());
                         driver.Seconds(MonsterWaitSeconds);
+                        // the step aside may have left his line: at the foot of the stairs the straight way on to the
+                        // corner he headed for runs through the cellar door, so the way is looked for again from here
+                        corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                        next = 0;
+                        lastCorner = -1;
                         sinceMoved = 0;
                         nearest = float.PositiveInfinity;
                         f += (int)((BackStepSeconds + MonsterWaitSeconds) * driver.World.FrameRate);
@@ -233,6 +252,25 @@ public static class HeroSteering
 
     /// <summary>How near a living monster must stand to be what holds the hero up.</summary>
     private const float MonsterBlockDistance = 2.5f;
+
+    /// <summary>The longest a player waits on a trap's plate for the trap to be ready again.</summary>
+    private const float TrapWaitLimitSeconds = 15f;
+
+    /// <summary>The activation plate of a floor trap under the hero's feet, if he stands on one.</summary>
+    private static PlacePlan? TrapPlateUnder(Vector3 at) =>
+        HousePlan.Places.FirstOrDefault(p => p.Kind == PlaceKind.TrapActivation
+            && MathF.Abs(at.X - (float)p.X) <= (float)p.SizeX / 2 && MathF.Abs(at.Z - (float)p.Z) <= (float)p.SizeZ / 2
+            && HousePlan.Room(p.Room) is var room && room.Contains(at.X, at.Z) && MathF.Abs(at.Y - (float)room.FloorAt(at.X)) < 1.5f);
+
+    /// <summary>Stands still while the trap the plate set off strikes and comes back ready (its state back at 1).</summary>
+    private static void WaitOutTrap(GameDriver driver, PlacePlan plate)
+    {
+        driver.Seconds(1f);
+        if (plate.State == null || !Enum.TryParse<GameStates.gameStates>(plate.State, out var state)) return;
+        int limit = (int)(TrapWaitLimitSeconds * driver.World.FrameRate);
+        for (int i = 0; i < limit && GameStates.Instance is { } states && states.getGameStateValue(state) != 1; i++) driver.Frames(1);
+        driver.Seconds(0.3f);
+    }
 
     private static EnemieScript? NearestMonster(GameDriver driver, Vector3 at)
     {

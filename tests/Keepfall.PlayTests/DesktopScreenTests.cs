@@ -79,4 +79,24 @@ public sealed class DesktopScreenTests(DesktopScreens screens) : IClassFixture<D
         var p = screens.FullScreen!.Picture();
         Assert.Equal((DesktopScreens.ScreenWidth, DesktopScreens.ScreenHeight), (p.Width, p.Height));
     }
+
+    [XvfbFact]
+    public void With_the_crosshair_on_the_mattress_the_prompt_is_on_screen_and_the_stick_is_not()
+    {
+        var p = screens.Prompt!.Picture();
+        // the prompt's line just under the crosshair, in the middle of a 1280 x 720 window
+        int prompt = TextEdges(p, 480, 388, 800, 420);
+        Assert.True(prompt > 20, $"only {prompt} text edges where the prompt stands");
+        // the stick's red knob low on the left is not drawn
+        int red = 0;
+        for (int y = 480; y < 700; y++)
+        {
+            for (int x = 40; x < 360; x++)
+            {
+                int i = ((y * p.Width) + x) * 4;
+                if (p.Rgba[i] > 110 && p.Rgba[i + 1] < 40 && p.Rgba[i + 2] < 40) red++;
+            }
+        }
+        Assert.True(red < 50, $"{red} red pixels where the stick's knob would be");
+    }
 }

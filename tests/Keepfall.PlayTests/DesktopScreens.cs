@@ -5,8 +5,8 @@ namespace Keepfall.PlayTests;
 
 /// <summary>
 /// The desktop's own screens in the game's window under a virtual display, each played by a script once for the tests
-/// to look at: the keys page in English and Russian, the brightness screen before and after its slider is moved, and a
-/// caption in survival. Nothing runs where Xvfb is not installed (the tests then skip).
+/// to look at: the keys page in English and Russian, the brightness screen before and after its slider is moved, a
+/// caption in survival, and the interaction prompt on the mattress. Nothing runs where Xvfb is not installed (the tests then skip).
 /// </summary>
 public sealed class DesktopScreens : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class DesktopScreens : IDisposable
         Calibration = Play(environment, "calibration",
             "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnBrightness\nwait 0.3\nscreenshot {0}\n"
             + $"drag calibrationSlider 200 0\nwait 0.3\nscreenshot {Path.Combine(_temp.Path, "calibration-bright.png")}\n");
+        Prompt = Play(environment, "prompt", "new-game 0 dementor sandbox\nwait 3.5\nwalk-to matrac_1\nlook-at matrac_1\nwait 0.5\nscreenshot {0}\n");
         Caption = Play(environment, "caption", "survival\nwait 6\nwalk-to callEnemieStairHall\nwait 0.2\nscreenshot {0}\n");
 
         // a window smaller than the display, switched to full screen from the display page
@@ -46,6 +47,9 @@ public sealed class DesktopScreens : IDisposable
     public string CalibrationBrightPath => Path.Combine(_temp.Path, "calibration-bright.png");
 
     public Run? Caption { get; }
+
+    /// <summary>The first cell with the crosshair on the mattress, played with keys and the mouse only.</summary>
+    public Run? Prompt { get; }
 
     /// <summary>One scripted run: how it ended and its picture.</summary>
     public sealed record Run(KeepfallProcess.Outcome Outcome, string ScreenshotPath)

@@ -11,7 +11,22 @@ public static class KeepfallProcess
 
     /// <param name="environment">Variables to set for the child (null values are removed from its environment).</param>
     /// <param name="args">The command line.</param>
+    /// <remarks>
+    /// A virtual display that several test servers start and stop beside each other now and then refuses the window
+    /// library's connection for a moment, though its socket answered the game's own check; the window library then
+    /// takes the process down. Such a run, and only such a run, is tried again, up to twice.
+    /// </remarks>
     public static Outcome Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var outcome = RunOnce(environment, args);
+            if (attempt >= 3 || !outcome.Error.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal)) return outcome;
+            Thread.Sleep(500);
+        }
+    }
+
+    private static Outcome RunOnce(IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "keepfall.dll");
         Assert.True(File.Exists(dll), $"keepfall.dll is not next to the tests ({dll})");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
+using Keepfall.Engine.Rendering;
 using Keepfall.Game.Enemies;
 using F = Keepfall.Content.Scenes.SceneMainFigures;
 
@@ -152,6 +153,41 @@ public static class MonsterGaits
             .Procedural(F.Head, (go, _, n) => Euler(go, -Lunge(n) * 20f, 0f, 0f))
             .Procedural(F.ArmL, (go, _, n) => Euler(go, -Math.Max(0f, Lunge(n) + 0.4f) * 100f, 0f, -20f))
             .Procedural(F.ArmR, (go, _, n) => Euler(go, -Math.Max(0f, Lunge(n) + 0.4f) * 100f, 0f, 20f));
+    }
+
+    /// <summary>
+    /// The controller of a kind's fading copy, driven by "intPar": 1 lies burnt or shot, 2 hangs impaled, 3 lies
+    /// crushed; each holds its death pose while the body fades to nothing over the copy's seconds.
+    /// </summary>
+    public static AnimatorController DeadCopyController(int kind)
+    {
+        float hy = HipsHeight[kind];
+        return AnimatorController.ByInteger(EnemieScript.IntPar,
+            ("idle", 0, Held(Death(hy, DeathPose.Back), "idle", 0.05f, fade: false)),
+            ("burnt", EnemieScript.DeadShotOrBurnt, Held(Death(hy, DeathPose.Back), "burnt", EnemieDeadTransparentFade.FadeSeconds, fade: true)),
+            ("impaled", EnemieScript.DeadImpaled, Held(Death(hy, DeathPose.Slump), "impaled", EnemieDeadTransparentFade.FadeSeconds, fade: true)),
+            ("crushed", EnemieScript.DeadCrushed, Held(Death(hy, DeathPose.Crushed), "crushed", EnemieDeadTransparentFade.FadeSeconds, fade: true)));
+    }
+
+    /// <summary>A clip that holds the end pose of <paramref name="death"/> and, when asked, fades the body's materials out.</summary>
+    private static AnimationClip Held(AnimationClip death, string name, float seconds, bool fade)
+    {
+        var clip = new AnimationClip(name, seconds);
+        foreach (var track in death.Tracks)
+        {
+            if (track is ProceduralTrack p) clip.Procedural(p.Path, (go, t, _) => p.ApplyAction(go, t, 1f));
+        }
+        if (fade) clip.Procedural("", (go, _, n) => SetAlpha(go, 1f - n));
+        return clip;
+    }
+
+    private static void SetAlpha(GameObject root, float alpha)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var c = r.Material.Color;
+            r.Material.Color = new Vector4(c.X, c.Y, c.Z, Math.Clamp(alpha, 0f, 1f));
+        }
     }
 
     private enum DeathPose

@@ -59,10 +59,11 @@ public static class MonsterTemplates
         var tuning = data ?? MonsterTuning.For(kind);
         var entries = zoneEntries ?? HouseZoneEntries();
         var probe = Probe();
-        return new Template(Names[kind], (world, parent) => Build(world, parent, kind, tuning, entries, probe));
+        var deadCopy = DeadCopy(kind);
+        return new Template(Names[kind], (world, parent) => Build(world, parent, kind, tuning, entries, probe, deadCopy));
     }
 
-    private static GameObject Build(World world, Transform? parent, int kind, EnemieData data, int[] entries, Template probe)
+    private static GameObject Build(World world, Transform? parent, int kind, EnemieData data, int[] entries, Template probe, Template deadCopy)
     {
         var root = new GameObject(world, Names[kind], parent) { Layer = GameLayers.EnemieBody };
         var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
@@ -78,6 +79,8 @@ public static class MonsterTemplates
         });
         var arrowGo = root.CreateChild("arrowTarget");
         arrowGo.Layer = GameLayers.HitEnemie;
+        arrowGo.Tag = ArrowHitEnemie.HitEnemieTag;
+        arrowGo.AddComponent<ArrowHitEnemie>(h => h.mainParent = root);
         var arrow = arrowGo.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = 0.5f;
@@ -130,6 +133,7 @@ public static class MonsterTemplates
             e.navMeshAgent = agent;
             e.audioSorse = source;
             e.maySoundTemplate = probe;
+            e.enemieDeadTransparentTemplate = deadCopy;
             e.startHuntClip = HuntCries[kind];
             e.attackClip = Attacks[kind];
             e.doorIsLockWoodAudioClip = SoundNumbers.WoodenDoorRattles;
@@ -143,6 +147,55 @@ public static class MonsterTemplates
         });
         return root;
     }
+
+    public const string DeadCopySuffix = "DeadCopy";
+
+    /// <summary>
+    /// The fading copy of a dead monster of <paramref name="kind"/>: the kind's figure with materials of its own, so
+    /// that it can fade alone, posed and faded by <see cref="MonsterGaits.DeadCopyController"/>. In the story it
+    /// leaves the monster's skull where it lay.
+    /// </summary>
+    public static Template DeadCopy(int kind) => new(Names[kind] + DeadCopySuffix, (world, parent) =>
+    {
+        var root = new GameObject(world, Names[kind] + DeadCopySuffix, parent);
+        var figure = SceneMainFigures.Build(world, kind, root.Transform, FigureName);
+        foreach (var part in figure.GetComponentsInChildren<MeshRenderer>(true)) part.Mesh = Coarse(part.Mesh);
+        var own = new Dictionary<Material, Material>();
+        foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var m = r.Material;
+            if (!own.TryGetValue(m, out var copy))
+            {
+                copy = new Material(m.Color, m.Texture) { Name = m.Name + " fading", Emission = m.Emission, TextureScale = m.TextureScale, Mapping = m.Mapping };
+                own[m] = copy;
+            }
+            r.Material = copy;
+        }
+        FigureMerge.Merge(figure);
+        var animator = figure.AddComponent<Animator>(a => a.Controller = MonsterGaits.DeadCopyController(kind));
+        root.AddComponent<EnemieDeadTransparentFade>(f =>
+        {
+            f.animator = animator;
+            f.skullTemplate = SkullPickup();
+        });
+        return root;
+    });
+
+    public const string SkullName = "skullPickup";
+
+    /// <summary>A monster's skull on the floor, taken with a tap (a small solid the tap ray can hit).</summary>
+    public static Template SkullPickup() => new(SkullName, (world, parent) =>
+    {
+        var go = new GameObject(world, SkullName, parent);
+        Shapes.Part(go, "bone", MeshKind.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.22f, 0.2f, 0.26f), Shapes.Look(new Vector4(0.86f, 0.82f, 0.7f, 1f)));
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(0.4f, 0.25f, 0.4f);
+            c.Center = new Vector3(0f, 0.125f, 0f);
+        });
+        go.AddComponent<AddSkullAfterKillEnemie>();
+        return go;
+    });
 
     /// <summary>
     /// The figure's rounded parts with fewer facets than the menu's close-up: in the house a monster is seen across a

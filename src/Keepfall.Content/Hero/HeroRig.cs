@@ -120,6 +120,8 @@ public static class HeroRig
         location.AddComponent<MouseLook>();
         location.AddComponent<FocusPause>();
         CaptionsHud.Attach(location);
+        DesktopHudParts.Attach(location);
+        location.AddComponent<HuntUnease>();
         return new HeroRigParts(location, director, look, hero, heroScript, move, capsule, camera, spawnGO, navZone, torch);
     }
 

@@ -40,6 +40,11 @@ public static partial class StoryHud
     public const string Crosshair = "crosshair";
     public const string BtnYouDeadContinue = "btnYouDeadContinue";
     public const string BtnYouDeadBack = "btnYouDeadBack";
+    public const string BallistaControls = "balistaControl";
+    public const string BtnBalistaFire = "btnBalistaFire";
+    public const string BtnBalistaReload = "btnBalistaReload";
+    public const string BtnBalistaBack = "btnBalistaBack";
+    public const string ArrowCountText = "arrowCountText";
 
     // entries of the text table
     public const int TextResume = 35;
@@ -145,6 +150,7 @@ public static partial class StoryHud
         CaptionedButton(panel, BtnPauseDiary, new Vector2(0, -95), new Vector2(220, 50), inv, DiaryHud.TextDiary, () => DiaryManager.Instance?.showDiaryPanel());
 
         var survive = BuildSurvivalControls(hud, inv);
+        var ballista = BuildBallistaControls(hud, inv);
         AchievementToastView(hud);
 
         var sure = Plated(UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240)), HudPictures.Plate.Panel).GameObject;
@@ -157,6 +163,7 @@ public static partial class StoryHud
         inv.hudAlphaTargets = new List<GameObject> { sitUpBtn, down, up, inHand, ring.GameObject, knob.GameObject, pause.GameObject, hintBtn, hintLook };
         inv.hudAlphaTargets.AddRange(survive);
         inv.hudAlphaTargets.AddRange(invisible);
+        inv.hudAlphaTargets.AddRange(ballista);
         return canvas;
     }
 
@@ -188,6 +195,34 @@ public static partial class StoryHud
         cover.SetActive(false);
         inv.PanelPauseSkinSurvaveGo = cover;
         return new[] { sitUpBtn, down, up, pause.GameObject };
+    }
+
+    /// <summary>
+    /// The ballista controls: a big round fire button in the bottom right corner, the reload button above it with the
+    /// arrow count beside a drawn arrow, the back button in the top right corner and the aiming cross. Their
+    /// pictograms need no words.
+    /// </summary>
+    private static IEnumerable<GameObject> BuildBallistaControls(GameObject hud, InventoryManager inv)
+    {
+        var controls = UiFactory.CreateStretched(hud, BallistaControls).GameObject;
+        inv.balistaControlAnimator = HudPanel.Attach(controls);
+        var fire = Face(UiFactory.CreateButton(controls, BtnBalistaFire, new Vector2(-110, 120), new Vector2(150, 150), ">>>", inv.balistaFire));
+        fire.GetComponent<Image>()!.Sprite = HudPictures.Round;
+        Pin(fire.GameObject, new Vector2(1, 0));
+        var reload = Face(UiFactory.CreateButton(controls, BtnBalistaReload, new Vector2(-110, 290), new Vector2(110, 70), "+1", inv.balistaReload));
+        Pin(reload.GameObject, new Vector2(1, 0));
+        var back = Face(UiFactory.CreateButton(controls, BtnBalistaBack, new Vector2(-60, -50), new Vector2(70, 70), "X", inv.balistaBackPressed));
+        Pin(back.GameObject, new Vector2(1, 1));
+        var count = Plated(UiFactory.CreateImage(controls, "arrowCount", new Vector2(-250, 290), new Vector2(150, 60)), HudPictures.Plate.Slot).GameObject;
+        Pin(count, new Vector2(1, 0));
+        var shaft = UiFactory.CreateImage(count, "arrowShaft", new Vector2(-25, 0), new Vector2(70, 6), Label, MenuPictures.Dot);
+        shaft.RaycastTarget = false;
+        var head = UiFactory.CreateImage(count, "arrowHead", new Vector2(12, 0), new Vector2(14, 14), Knob, Disc(32, ring: false));
+        head.RaycastTarget = false;
+        inv.arrowCountText = UiFactory.CreateText(count, ArrowCountText, new Vector2(45, 0), new Vector2(50, 50), "0", 28).GameObject;
+        var cross = UiFactory.CreateImage(controls, "balistaCross", Vector2.Zero, new Vector2(40, 40), new Vector4(1f, 0.3f, 0.25f, 0.8f), Disc(64, ring: true));
+        cross.RaycastTarget = false;
+        return new[] { fire.GameObject, reload.GameObject, back.GameObject, count };
     }
 
     /// <summary>The round pause button in the top right corner.</summary>

@@ -126,7 +126,7 @@ public static partial class SceneMain
         void row(int column, int rowIndex, int caption, Action<Vector2> control)
         {
             float x = column == 0 ? -430 : 0;
-            float y = 150 - 68 * rowIndex;
+            float y = 150 - 56 * rowIndex;
             Label(page, "caption" + caption, new Vector2(x + 95, y), new Vector2(180, 50), texts, caption, 18, TextAnchor.MiddleLeft);
             control(new Vector2(x + 275, y));
         }
@@ -177,6 +177,10 @@ public static partial class SceneMain
         toggle(1, 2, DesktopTexts.CaptureMouse, "btnCaptureMouse", d => d.mouseCaptured, (d, v) => d.setMouseCaptured(v));
         toggle(1, 3, DesktopTexts.InvertY, "btnInvertY", d => d.invertY, (d, v) => d.setInvertY(v));
         slider(1, 4, DesktopTexts.MouseSensitivity, "sliderMouseSensitivity", DesktopSettings.MinMouseSensitivity, DesktopSettings.MaxMouseSensitivity, d => d.mouseSensitivity, (d, v) => d.setMouseSensitivity(v), "0.0");
+        toggle(0, 5, DesktopTexts.TouchControlsAlways, "btnTouchControls", d => d.touchControlsAlways, (d, v) => d.setTouchControlsAlways(v));
+        toggle(0, 6, DesktopTexts.FilmLook, "btnFilmLook", d => d.filmLookOn, (d, v) => d.setFilmLook(v));
+        toggle(1, 6, DesktopTexts.Shadows, "btnShadows", d => d.shadowsOn, (d, v) => d.setShadows(v));
+        toggle(1, 5, DesktopTexts.Prompts, "btnPrompts", d => d.promptsOn, (d, v) => d.setPrompts(v));
         pages.refreshDisplay = () =>
         {
             foreach (var r in refreshers) r();

@@ -23,6 +23,8 @@ public static class DesktopTexts
 
     public const int Left = 44, Right = 45, Behind = 46, Ahead = 47;
 
+    public const int TouchControlsAlways = 51, Prompts = 52, FilmLook = 53, Shadows = 54;
+
     /// <summary>The entry of each caption's line.</summary>
     public static int CaptionText(Caption caption) => caption switch
     {

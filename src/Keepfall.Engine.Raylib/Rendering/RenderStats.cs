@@ -11,6 +11,9 @@ public sealed class RenderStats
 
     public int StaticBatches { get; internal set; }
 
+    /// <summary>GPU textures the scene renderer holds (its cache and its own targets), counted each frame to find leaks.</summary>
+    public int GpuTextures { get; internal set; }
+
     /// <summary>Wall time of the last frame, milliseconds.</summary>
     public float FrameMilliseconds { get; internal set; }
 

@@ -15,7 +15,7 @@ namespace Keepfall.Engine.Raylib.Rendering;
 /// cameras by depth), static geometry merged, dynamic meshes one draw each, lit by the lighting shader with the
 /// few nearest point lights per draw, transparent surfaces back to front, then particles.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly Dictionary<EngineMesh, (GpuMesh Gpu, int Version)> _meshes = new();
     private readonly StaticBatcher _static = new();
@@ -49,6 +49,18 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _dot = MakeDot();
+        if (_lit)
+        {
+            _depthShader = LoadShaderFromMemory(LightingShader.DepthVertex, LightingShader.DepthFragment);
+            _depthMaterial = LoadMaterialDefault();
+            _depthMaterial.Shader = _depthShader;
+            _depthLightPos = GetShaderLocation(_depthShader, "lightPos");
+            // the shadow map rides in the material's second map, bound by raylib with every draw
+            unsafe
+            {
+                _shader.Locs[(int)ShaderLocationIndex.MapSpecular] = _u.ShadowMap;
+            }
+        }
     }
 
     public TextureCache Textures { get; } = new();
@@ -63,6 +75,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>The gamma the 3D view is drawn with: 1 unchanged, above 1 lifts the darks.</summary>
     public float Gamma { get; set; } = 1f;
+
+    /// <summary>Whether the window's view is drawn with the film look (vignette, grain, desaturation); views into textures never are.</summary>
+    public bool FilmLook { get; set; }
+
+    /// <summary>The film look's unease, 0..1: more colour drained.</summary>
+    public float FilmUnease { get; set; }
 
     /// <summary>Draws every camera of the world; the caller has begun drawing to the window.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
@@ -96,12 +114,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var rt = Textures.Target(target);
                 BeginTextureMode(rt);
-                DrawCamera(scene, cam, new Vector2(target.Width, target.Height));
+                DrawCamera(scene, cam, new Vector2(target.Width, target.Height), film: false);
                 EndTextureMode();
                 target.LastDrawnFrame = world.Time.FrameCount;
             }
         }
 
+        DrawShadowMap(scene);
         bool scaled = RenderScale < 0.999f;
         int w = Math.Max(1, (int)(screenWidth * RenderScale));
         int h = Math.Max(1, (int)(screenHeight * RenderScale));
@@ -122,7 +141,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
 
                 any = true;
-                DrawCamera(scene, cam, new Vector2(w, h));
+                DrawCamera(scene, cam, new Vector2(w, h), film: FilmLook);
             }
         }
 
@@ -131,6 +150,7 @@ internal sealed class SceneRenderer : IDisposable
             ClearBackground(Color.Black);
         }
 
+        Stats.GpuTextures = Textures.Count + (_hasSceneTarget ? 1 : 0) + (_hasShadowMap ? 1 : 0) + 1;
         if (scaled)
         {
             EndTextureMode();
@@ -139,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(RenderScene scene, EngineCamera cam, Vector2 pixelSize)
+    private void DrawCamera(RenderScene scene, EngineCamera cam, Vector2 pixelSize, bool film)
     {
         if (cam.Clear == CameraClear.Color)
         {
@@ -153,6 +173,9 @@ internal sealed class SceneRenderer : IDisposable
         if (_lit)
         {
             SetCameraUniforms(scene, cam, position);
+            var filmValue = new Vector4(pixelSize.X, pixelSize.Y, film ? 1f : 0f, Math.Clamp(FilmUnease, 0f, 1f));
+            SetShaderValue(_shader, _u.Film, filmValue, ShaderUniformDataType.Vec4);
+            SetShaderValue(_shader, _u.FilmTime, _time % 100f, ShaderUniformDataType.Float);
         }
 
         int mask = cam.CullingMask;
@@ -316,7 +339,24 @@ internal sealed class SceneRenderer : IDisposable
         SetShaderValue(_shader, _u.FogRange, new Vector2(env.FogStart, Math.Min(env.FogEnd, cam.FarClip)), ShaderUniformDataType.Vec2);
         SetShaderValue(_shader, _u.Gamma, Gamma, ShaderUniformDataType.Float);
 
-        // The torch: the enabled spot light nearest the camera.
+        var spot = TorchOf(scene, position);
+        SetShadowUniforms(spot);
+        if (spot == null)
+        {
+            SetShaderValue(_shader, _u.SpotPos, Vector4.Zero, ShaderUniformDataType.Vec4);
+            return;
+        }
+
+        float half = Math.Clamp(spot.SpotAngle, 1f, 170f) * 0.5f * (MathF.PI / 180f);
+        SetShaderValue(_shader, _u.SpotPos, new Vector4(spot.Transform.Position, spot.Range), ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _u.SpotDir, spot.Transform.Forward, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _u.SpotColor, spot.Color * spot.IntensityAt(_time), ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _u.SpotCone, new Vector2(MathF.Cos(half), MathF.Cos(half * 0.6f)), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The torch: the enabled spot light nearest the camera.</summary>
+    private static Light? TorchOf(RenderScene scene, Vector3 position)
+    {
         Light? spot = null;
         float best = float.MaxValue;
         foreach (var l in scene.Lights)
@@ -334,17 +374,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (spot == null)
-        {
-            SetShaderValue(_shader, _u.SpotPos, Vector4.Zero, ShaderUniformDataType.Vec4);
-            return;
-        }
-
-        float half = Math.Clamp(spot.SpotAngle, 1f, 170f) * 0.5f * (MathF.PI / 180f);
-        SetShaderValue(_shader, _u.SpotPos, new Vector4(spot.Transform.Position, spot.Range), ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _u.SpotDir, spot.Transform.Forward, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _u.SpotColor, spot.Color * spot.IntensityAt(_time), ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _u.SpotCone, new Vector2(MathF.Cos(half), MathF.Cos(half * 0.6f)), ShaderUniformDataType.Vec2);
+        return spot;
     }
 
     private void GatherLights(RenderScene scene, float time)
@@ -500,9 +530,11 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         UnloadTexture(_dot);
+        DropShadowMap();
         if (_lit)
         {
             UnloadShader(_shader);
+            UnloadShader(_depthShader);
         }
     }
 
@@ -528,5 +560,12 @@ internal sealed class SceneRenderer : IDisposable
         public readonly int FogColor = GetShaderLocation(s, "fogColor");
         public readonly int FogRange = GetShaderLocation(s, "fogRange");
         public readonly int Gamma = GetShaderLocation(s, "gamma");
+        public readonly int Film = GetShaderLocation(s, "film");
+        public readonly int ShadowOn = GetShaderLocation(s, "shadowOn");
+        public readonly int ShadowMap = GetShaderLocation(s, "shadowMap");
+        public readonly int ShadowRight = GetShaderLocation(s, "shadowRight");
+        public readonly int ShadowUp = GetShaderLocation(s, "shadowUp");
+        public readonly int ShadowLens = GetShaderLocation(s, "shadowLens");
+        public readonly int FilmTime = GetShaderLocation(s, "filmTime");
     }
 }

@@ -11,6 +11,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = new();
     private readonly Dictionary<Picture, (Texture2D Texture, int Version)> _pictures = new();
 
+    /// <summary>The GPU textures held: surfaces, render targets and pictures.</summary>
+    public int Count => _surfaces.Count + _targets.Count + _pictures.Count;
+
     public Texture2D Surface(SurfaceTexture kind)
     {
         if (_surfaces.TryGetValue(kind, out var texture))

@@ -148,9 +148,12 @@ public sealed partial class World : IDisposable
 
     internal long NextObjectId() => ++_nextObjectId;
 
-    public void AddSystem(IWorldSystem system)
+    /// <summary>Adds a system; with <paramref name="first"/> it runs before those already there in each moment.</summary>
+    public void AddSystem(IWorldSystem system, bool first = false)
     {
-        if (!_systems.Contains(system)) _systems.Add(system);
+        if (_systems.Contains(system)) return;
+        if (first) _systems.Insert(0, system);
+        else _systems.Add(system);
     }
 
     public T? GetSystem<T>() where T : class, IWorldSystem

@@ -217,10 +217,13 @@ public sealed class NavMeshAgent : Component
         Vector3 pos = Feet;
         Vector3 start = pos;
         IReadOnlyList<Vector3> c = _path.Corners;
+        // The walk is measured across the floor: the height follows the mesh, so a corner a little above or below the
+        // floor under it (a stair's edge) is still reached, where a step that had to close the height gap too would be
+        // pulled back onto the floor every frame and never arrive.
         while (step > 0f && _next < c.Count)
         {
             Vector3 to = c[_next] - pos;
-            float d = to.Length();
+            float d = new Vector2(to.X, to.Z).Length();
             if (d <= step)
             {
                 pos = c[_next];
@@ -229,7 +232,7 @@ public sealed class NavMeshAgent : Component
             }
             else
             {
-                pos += to / d * step;
+                pos += to * (step / d);
                 step = 0f;
             }
         }

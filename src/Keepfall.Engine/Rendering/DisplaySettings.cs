@@ -1,8 +1,8 @@
 namespace Keepfall.Engine.Rendering;
 
 /// <summary>
-/// How the game wants its window shown: full screen, vsync, a frame cap, the 3D view's render scale and a gamma over
-/// the whole picture. A value left null keeps what the window was opened with; the window applies every change at
+/// How the game wants its window shown: full screen, vsync, a frame cap, the 3D view's render scale, a gamma over
+/// the whole picture and the film look. A value left null keeps what the window was opened with; the window applies every change at
 /// its next frame (it watches <see cref="Version"/>).
 /// </summary>
 public sealed class DisplaySettings
@@ -53,6 +53,40 @@ public sealed class DisplaySettings
             Version++;
         }
     }
+
+    private bool _filmLook;
+
+    /// <summary>
+    /// A film look over the 3D view (under the UI): a vignette, a fine moving grain and a slight desaturation that
+    /// deepens with <see cref="Unease"/>.
+    /// </summary>
+    public bool FilmLook
+    {
+        get => _filmLook;
+        set
+        {
+            if (_filmLook == value) return;
+            _filmLook = value;
+            Version++;
+        }
+    }
+
+    private bool _shadows;
+
+    /// <summary>Whether the hero's torch casts shadows (from one shadow map).</summary>
+    public bool Shadows
+    {
+        get => _shadows;
+        set
+        {
+            if (_shadows == value) return;
+            _shadows = value;
+            Version++;
+        }
+    }
+
+    /// <summary>How uneasy the moment is, 0..1 (1 while hunted): the film look drains more colour. Read every frame; no change of <see cref="Version"/>.</summary>
+    public float Unease { get; set; }
 
     private void Set<T>(ref T? field, T? value) where T : struct
     {

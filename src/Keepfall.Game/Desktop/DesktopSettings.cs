@@ -9,7 +9,8 @@ namespace Keepfall.Game.Desktop;
 
 /// <summary>
 /// The desktop's own settings, each stored as it changes and clamped to its range when read back: the key bindings,
-/// mouse look (captured or by dragging, its sensitivity, inverted y), captions, the brightness (a gamma) and whether it
+/// mouse look (captured or by dragging, its sensitivity, inverted y), captions, the HUD (touch controls always
+/// shown, the interaction prompts), the film look, the torch's shadows, the brightness (a gamma) and whether it
 /// was calibrated, and the display (full screen, render scale, vsync, frame cap, field of view). Display values and
 /// the gamma reach the window through <see cref="World.Display"/>, the field of view the hero's camera.
 /// </summary>
@@ -31,6 +32,18 @@ public sealed class DesktopSettings : Component
     public const string VSyncKey = "displayVSync";
     public const string FrameCapKey = "displayFrameCap";
     public const string FovKey = "displayFov";
+    public const string TouchControlsKey = "hudTouchControlsAlways";
+    public const string PromptsKey = "hudPrompts";
+    public const string FilmLookKey = "displayFilmLook";
+    public const string ShadowsKey = "displayShadows";
+
+    /// <summary>
+    /// Without a stored choice the torch's shadows are tried for the first <see cref="ShadowProbeFrames"/> frames: they
+    /// stay on (and the choice is stored) when the slowest 1 % of those frames took at most <see cref="ShadowFrameBudget"/>
+    /// seconds — the machine holds 60 frames a second with them — and go off (stored too) otherwise.
+    /// </summary>
+    public const int ShadowProbeFrames = 300;
+    public const float ShadowFrameBudget = 1f / 58f;
 
     public const float MinMouseSensitivity = 0.1f, MaxMouseSensitivity = 5f;
     public const float MinGamma = 0.6f, MaxGamma = 1.8f;
@@ -60,6 +73,20 @@ public sealed class DesktopSettings : Component
 
     public float fov = MinFov;
 
+    /// <summary>The touch controls are shown from the start, not only once a touch has been seen.</summary>
+    public bool touchControlsAlways;
+
+    /// <summary>The prompt under the crosshair naming what a tap would do.</summary>
+    public bool promptsOn = true;
+
+    /// <summary>The vignette, grain and desaturation over the scene.</summary>
+    public bool filmLookOn = true;
+
+    /// <summary>The torch's shadows.</summary>
+    public bool shadowsOn;
+
+    private List<float>? _probe = new();
+
     private IPreferences Prefs => World.Prefs;
 
     protected override void Awake()
@@ -84,6 +111,7 @@ public sealed class DesktopSettings : Component
         if (_heroCamera == null || _heroCamera.IsDestroyed || _heroCamera.GameObject.IsDestroyed)
             _heroCamera = LocationScriptBasic.Instance != null ? World.Find(LocationScript1.MainCameraName)?.GetComponent<Camera>() : null;
         if (_heroCamera != null && _heroCamera.FieldOfView != fov) _heroCamera.FieldOfView = fov;
+        probeShadows();
     }
 
     private void load()
@@ -99,6 +127,10 @@ public sealed class DesktopSettings : Component
         vsync = Prefs.GetInt(VSyncKey, 1) != 0;
         frameCap = clampFrameCap(Prefs.GetInt(FrameCapKey, 120));
         fov = clamp(Prefs.GetFloat(FovKey, MinFov), MinFov, MaxFov, MinFov);
+        touchControlsAlways = Prefs.GetInt(TouchControlsKey, 0) != 0;
+        promptsOn = Prefs.GetInt(PromptsKey, 1) != 0;
+        filmLookOn = Prefs.GetInt(FilmLookKey, 1) != 0;
+        shadowsOn = Prefs.GetInt(ShadowsKey, 0) != 0;
         // only what the player chose overrides how the window was opened
         var display = World.Display;
         if (Prefs.HasKey(FullscreenKey)) display.Fullscreen = fullscreen;
@@ -106,6 +138,28 @@ public sealed class DesktopSettings : Component
         if (Prefs.HasKey(VSyncKey)) display.VSync = vsync;
         if (Prefs.HasKey(FrameCapKey)) display.FrameCap = frameCap;
         display.Gamma = gamma;
+        display.FilmLook = filmLookOn;
+        display.Shadows = shadowsOn;
+    }
+
+    /// <summary>Tries the shadows while no choice is stored, and keeps them where the machine is fast enough (see <see cref="ShadowFrameBudget"/>).</summary>
+    private void probeShadows()
+    {
+        if (_probe == null) return;
+        if (Prefs.HasKey(ShadowsKey))
+        {
+            _probe = null;
+            return;
+        }
+        World.Display.Shadows = true;
+        float dt = World.Time.UnscaledDeltaTime;
+        if (!(dt > 0f)) return;
+        _probe.Add(dt);
+        if (_probe.Count < ShadowProbeFrames) return;
+        _probe.Sort();
+        bool fast = _probe[(int)(_probe.Count * 0.99f)] <= ShadowFrameBudget;
+        _probe = null;
+        setShadows(fast);
     }
 
     /// <summary>A stored number within its range (NaN and infinities take the default).</summary>
@@ -155,6 +209,14 @@ public sealed class DesktopSettings : Component
         Prefs.SetInt(FrameCapKey, frameCap);
         MenuMain.Instance?.prefsChanged();
     }
+
+    public void setTouchControlsAlways(bool value) => store(TouchControlsKey, touchControlsAlways = value);
+
+    public void setPrompts(bool value) => store(PromptsKey, promptsOn = value);
+
+    public void setFilmLook(bool value) => store(FilmLookKey, (bool)(World.Display.FilmLook = filmLookOn = value));
+
+    public void setShadows(bool value) => store(ShadowsKey, (bool)(World.Display.Shadows = shadowsOn = value));
 
     public void setFov(float value) => fov = store(FovKey, clamp(value, MinFov, MaxFov, MinFov));
 }

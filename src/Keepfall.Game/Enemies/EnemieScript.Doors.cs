@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Physics;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Location;
 
 namespace Keepfall.Game.Enemies;
 
@@ -56,12 +57,30 @@ public sealed partial class EnemieScript
                 break;
             case "fireActivateTag" when type != 0:
                 director?.showKillFireEffect(0.5f);
+                KillActivationTriggerSound.playOn(volume);
                 break;
             case "kolyaActivateTag" when type != 0:
                 director?.showKillKolyaEffect(0.5f);
+                KillActivationTriggerSound.playOn(volume);
                 break;
             case "kolyaActivate1Tag" when type != 0:
                 director?.showKillKolya1Effect(0.5f);
+                KillActivationTriggerSound.playOn(volume);
+                break;
+            case "fireKillTag":
+                killFireAction();
+                break;
+            case "kolyaKillTag":
+                killKolyaAction();
+                break;
+            case "kolyaKill1Tag":
+                killKolya1Action();
+                break;
+            case "platformaKillTag":
+                killPlatformaAction(0);
+                break;
+            case "platforma1KillTag":
+                killPlatformaAction(1);
                 break;
             case "callEnemieTrigger" when type != 0:
                 playClip(skripDerevoAudioClip);

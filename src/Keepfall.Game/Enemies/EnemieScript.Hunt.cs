@@ -3,6 +3,7 @@ using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Navigation;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
 
 namespace Keepfall.Game.Enemies;
@@ -37,7 +38,9 @@ public sealed partial class EnemieScript
         var h = hero;
         if (heroT == null || h == null || !h.isAlive) return;
         if (Vector3.Distance(Transform.Position, heroT.Position) >= distanceToAttack) return;
-        // The hero leaves a ballista through the HUD when it comes with the ballistas.
+        // a hero at a ballista is taken off it through its controls first
+        if (director?.ControlMode is LocationScriptBasic.ControlTypeLoc.balista or LocationScriptBasic.ControlTypeLoc.balista1)
+            InventoryManager.Instance?.balistaBackFromControl();
         iKillHero = true;
         setAnim(AnimAttack);
         enemieHoditBehaviour?.setStop();

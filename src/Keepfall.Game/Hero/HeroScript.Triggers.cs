@@ -36,18 +36,21 @@ public sealed partial class HeroScript
                 break;
             case "fireActivateTag" when isAlive:
                 d?.showKillFireEffect(0.5f);
+                KillActivationTriggerSound.playOn(volume);
                 break;
             case "fireKillTag" when isAlive:
                 fireDeath();
                 break;
             case "kolyaActivateTag" when isAlive:
                 d?.showKillKolyaEffect(0.5f);
+                KillActivationTriggerSound.playOn(volume);
                 break;
             case "kolyaKillTag" when isAlive:
                 kolyaDeath();
                 break;
             case "kolyaActivate1Tag" when isAlive:
                 d?.showKillKolya1Effect(0.5f);
+                KillActivationTriggerSound.playOn(volume);
                 break;
             case "kolyaKill1Tag" when isAlive:
                 kolya1Death();

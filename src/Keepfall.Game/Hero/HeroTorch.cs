@@ -17,8 +17,11 @@ public sealed class HeroTorch : Component
     /// <summary>The spot light; it lives on an object of its own, outside the camera chain.</summary>
     public Light? torchLight;
 
-    /// <summary>The torch's offset from the eye, in the camera's frame: a little right of and below it.</summary>
-    public Vector3 handOffset = new(0.07f, -0.06f, 0f);
+    /// <summary>
+    /// The torch's offset from the eye, in the camera's frame: in the right hand, below and to the side, so that what
+    /// stands near throws a shadow the player can see (a torch at the eye hides every shadow behind its caster).
+    /// </summary>
+    public Vector3 handOffset = new(0.14f, -0.12f, 0f);
 
     /// <summary>The intensity without flicker.</summary>
     public float intensity = 1f;

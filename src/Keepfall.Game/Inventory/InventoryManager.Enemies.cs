@@ -18,7 +18,4 @@ public sealed partial class InventoryManager
         else setPanel(surviveControlAnimator, 1);
         joystick?.activate();
     }
-
-    /// <summary>After an arrival in a ballista mode: the ballista controls come back.</summary>
-    public void balistaShowControl() => setPanel(balistaControlAnimator, 1);
 }

@@ -197,6 +197,27 @@ public class AgentTests
         Assert.Equal(0f, agent.RemainingDistance);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0.05f)]
+    public void A_slow_agent_reaches_a_corner_that_lies_off_the_floor_height_and_walks_on(float cornerHeight)
+    {
+        // A stair's edge gives corners a little above or below the floor under them; a walker slower than the gap
+        // per frame must still pass them instead of standing at the corner for good.
+        using var h = new House();
+        NavMeshAgent agent = h.Agent(new Vector3(2, 0, 2));
+        agent.Speed = 0.8f;
+        var path = new NavPath();
+        path.Set(NavPathStatus.Complete, [new Vector3(2, 0, 2), new Vector3(5, cornerHeight, 2), new Vector3(8, 0, 2)]);
+
+        Assert.True(agent.SetPath(path));
+        h.World.StepSeconds(10f);
+
+        Assert.Equal(8f, agent.Transform.Position.X, 2);
+        Assert.Equal(0f, agent.Transform.Position.Y, 2);
+        Assert.Equal(0f, agent.RemainingDistance);
+    }
+
     [Fact]
     public void An_agent_sent_to_a_point_off_the_mesh_walks_as_far_as_the_mesh_goes()
     {

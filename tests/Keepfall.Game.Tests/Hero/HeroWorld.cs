@@ -186,6 +186,12 @@ public sealed class HeroWorld : IDisposable
     /// <summary>A click on a named UI element at its screen point, failing when a player's click would not reach it.</summary>
     public void Press(string element, int pointerId = 7)
     {
+        // a finger presses: on this device the touch controls are shown
+        if (LocationGO.GetComponent<Keepfall.Game.Desktop.DesktopHud>() is { touchSeen: false } hud)
+        {
+            hud.touchSeen = true;
+            Frames(1);
+        }
         var at = UiEventSystem.For(World).Locate(element);
         Assert.True(at.CanBePressed, $"'{element}' cannot be pressed: {at.Problem}");
         Down(pointerId, at.ScreenPoint);

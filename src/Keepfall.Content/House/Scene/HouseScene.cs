@@ -51,6 +51,9 @@ public static class HouseScene
         sign.AddComponent<StartHintScript>(h => h.heroGO = rig.Hero);
         world.Find("matrac_1")!.GetComponent<Btn3d>()!.onPressed.AddListener(rig.Director.matrasOpened);
         HouseMonsters.Build(root, rig.Director);
+        HouseTraps.Build(root, rig.Director);
+        HouseGuardMonitor.Build(root, rig.Director);
+        HouseBallistas.Build(root, rig.Director);
 
         var input = GameAgentTypes.AddTo(world).BakeScene();
         world.Log.Write($"HouseNavMesh floors {input.Floors.Count} solids {input.Solids.Count}");

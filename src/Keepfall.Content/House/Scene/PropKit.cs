@@ -49,6 +49,7 @@ public static class PropKit
         var state = HousePrefabs.StateOf(p);
         go.AddComponent<Btn3d>(b => b.actionID = HouseStates.Member(state));
         foreach (var r in p.Rules) AddRule(go, r);
+        PropPromptWords.Attach(go, p.Kind);
     }
 
     private static void AddRule(GameObject go, RulePlan r)
