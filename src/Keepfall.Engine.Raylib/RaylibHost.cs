@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     private bool _windowOpen;
     private bool _fullscreen;
     private int _displayVersion = -1;
+    private bool? _appliedFullscreen;
     private bool _soundDropped;
 
     private RaylibHost(World world, RaylibOptions options)
@@ -117,9 +118,12 @@ public sealed class RaylibHost : IDisposable
         }
 
         _displayVersion = d.Version;
-        if (d.Fullscreen is { } full && full != _fullscreen)
+        // only a new choice of the settings switches: the F11 and Alt+Enter keys switch the window themselves, and a
+        // change of another display setting must not undo what they did
+        if (d.Fullscreen is { } full && full != _appliedFullscreen)
         {
-            ToggleFullscreen();
+            _appliedFullscreen = full;
+            if (full != _fullscreen) ToggleFullscreen();
         }
 
         if (d.VSync is { } vsync)

@@ -349,7 +349,6 @@ public static class HeroSteering
         bool solid = go.GetComponentsInChildren<Collider>().Any(c => c.Enabled && !c.IsTrigger);
         if (solid)
         {
-            var aim = AimPoint(go);
             float eye = EyeHeight(driver, hero, nav, agent);
             var path = new NavPath();
             foreach (float r in SpotRings)
@@ -368,7 +367,6 @@ public static class HeroSteering
                 }
                 if (best.Corners.Count > 0) return best;
             }
-            if (best.Corners.Count > 0) return best;
         }
         if (nav.CalculatePath(from, near.Position, best, agent) != NavPathStatus.Complete || best.Corners.Count == 0)
             throw new ScriptFailure($"the hero finds no way to '{target}'");

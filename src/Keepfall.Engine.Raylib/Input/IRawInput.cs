@@ -22,9 +22,6 @@ public interface IRawInput
 
     bool IsMouseDown(MouseButton button);
 
-    /// <summary>Whether the button went down since the last frame (by raylib's polled states).</summary>
-    bool IsMousePressed(MouseButton button);
-
     float WheelMove { get; }
 
     int TouchCount { get; }

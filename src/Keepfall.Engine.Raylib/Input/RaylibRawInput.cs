@@ -17,8 +17,6 @@ internal sealed class RaylibRawInput : IRawInput
 
     public bool IsMouseDown(MouseButton button) => IsMouseButtonDown(button);
 
-    public bool IsMousePressed(MouseButton button) => IsMouseButtonPressed(button);
-
     public float WheelMove => GetMouseWheelMove();
 
     public int TouchCount => GetTouchPointCount();

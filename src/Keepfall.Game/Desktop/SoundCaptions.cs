@@ -78,11 +78,9 @@ public sealed class SoundCaptions : Component
             if (line.Loop is not { IsPlaying: true } loop) continue;
             var side = sideOf(line.Caption, loop.Position);
             var kept = side is { } s ? line with { Direction = s, Until = now + Seconds } : line with { Loop = null };
-            if (kept != line)
-            {
-                _lines[i] = kept;
-                changed = true;
-            }
+            _lines[i] = kept;
+            // only what is shown redraws the captions: the line's new end time is not shown
+            changed |= kept.Direction != line.Direction || kept.Loop != line.Loop;
         }
         changed |= _lines.RemoveAll(l => l.Until <= now) > 0;
         changed |= dedupe();

@@ -35,8 +35,6 @@ internal sealed class FakeRawInput : IRawInput
 
     public bool IsMouseDown(MouseButton button) => Buttons.Contains(button);
 
-    public bool IsMousePressed(MouseButton button) => false;
-
     public float WheelMove { get; set; }
 
     public int TouchCount => 0;
