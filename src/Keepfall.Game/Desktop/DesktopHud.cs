@@ -61,11 +61,13 @@ public sealed class DesktopHud : Component
 
     private void watchTouches()
     {
+        if (touchSeen) return;
         foreach (var p in World.Input.Pointers)
         {
             if (p.Down && p.Id > 0 && p.Id <= MaxTouchId) touchSeen = true;
         }
-        apply();
+        // the first touch shows the controls before the UI's hit tests; everything else waits for the frame's update
+        if (touchSeen) apply();
     }
 
     private sealed class TouchWatch(DesktopHud hud) : IWorldSystem
