@@ -15,21 +15,17 @@ public sealed class DesktopScreens : IDisposable
     public DesktopScreens()
     {
         if (VirtualDisplay.FindXvfb() == null) return;
-        using var display = VirtualDisplay.Start(1280, 720);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
         string keys = "wait 1.5\npress btnSettings\nwait 1\npress btnTabKeys\nwait 0.5\nscreenshot {0}\n";
-        KeysEnglish = Play(environment, "keys-en", keys, "--lang", "en");
-        KeysRussian = Play(environment, "keys-ru", keys, "--lang", "ru");
-        Calibration = Play(environment, "calibration",
+        KeysEnglish = Play(1280, 720, "keys-en", keys, "--lang", "en");
+        KeysRussian = Play(1280, 720, "keys-ru", keys, "--lang", "ru");
+        Calibration = Play(1280, 720, "calibration",
             "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnBrightness\nwait 0.3\nscreenshot {0}\n"
             + $"drag calibrationSlider 200 0\nwait 0.3\nscreenshot {Path.Combine(_temp.Path, "calibration-bright.png")}\n");
-        Prompt = Play(environment, "prompt", "new-game 0 dementor sandbox\nwait 3.5\nwalk-to matrac_1\nlook-at matrac_1\nwait 0.5\nscreenshot {0}\n");
-        Caption = Play(environment, "caption", "survival\nwait 6\nwalk-to callEnemieStairHall\nwait 0.2\nscreenshot {0}\n");
+        Prompt = Play(1280, 720, "prompt", "new-game 0 dementor sandbox\nwait 3.5\nwalk-to matrac_1\nlook-at matrac_1\nwait 0.5\nscreenshot {0}\n");
+        Caption = Play(1280, 720, "caption", "survival\nwait 6\nwalk-to callEnemieStairHall\nwait 0.2\nscreenshot {0}\n");
 
         // a window smaller than the display, switched to full screen from the display page
-        using var other = VirtualDisplay.Start(ScreenWidth, ScreenHeight);
-        var otherEnvironment = new Dictionary<string, string?> { ["DISPLAY"] = other.Name, ["WAYLAND_DISPLAY"] = null };
-        FullScreen = Play(otherEnvironment, "fullscreen", "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnFullscreen\nwait 0.5\nscreenshot {0}\n",
+        FullScreen = Play(ScreenWidth, ScreenHeight, "fullscreen", "wait 1.5\npress btnSettings\nwait 1\npress btnTabDisplay\nwait 0.3\npress btnFullscreen\nwait 0.5\nscreenshot {0}\n",
             "--width", "960", "--height", "540");
     }
 
@@ -62,8 +58,14 @@ public sealed class DesktopScreens : IDisposable
         }
     }
 
-    private Run Play(Dictionary<string, string?> environment, string name, string script, params string[] extra)
+    /// <summary>
+    /// One run on a display of its own: now and then a virtual display refuses a window after another has run on it,
+    /// so the runs share none.
+    /// </summary>
+    private Run Play(int width, int height, string name, string script, params string[] extra)
     {
+        using var display = VirtualDisplay.Start(width, height);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
         string shot = Path.Combine(_temp.Path, name + ".png");
         string file = _temp.File(name + ".txt", script.Replace("{0}", shot, StringComparison.Ordinal));
         var outcome = KeepfallProcess.Run(environment, [.. extra, "--data-dir", Path.Combine(_temp.Path, name + "-data"), "--script", file]);

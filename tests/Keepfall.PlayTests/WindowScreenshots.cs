@@ -20,13 +20,12 @@ public sealed class WindowScreenshots : IDisposable
     public WindowScreenshots()
     {
         if (VirtualDisplay.FindXvfb() == null) return;
-        using var display = VirtualDisplay.Start(1280, 720);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
-        English = Start(environment, "en", "en");
-        Russian = Start(environment, "ru", "ru");
+        // every run on a display of its own: now and then a virtual display refuses a window after another has run on it
+        English = OnDisplay(1280, 720, environment => Start(environment, "en", "en"));
+        Russian = OnDisplay(1280, 720, environment => Start(environment, "ru", "ru"));
 
         string script = _temp.File("shot.txt", $"frames 3\nscreenshot {ScriptShotPath}\nframes 3\n");
-        Scripted = Play(environment, "scripted", "--width", $"{ScriptWidth}", "--height", $"{ScriptHeight}", "--script", script, "--screenshot", AfterScriptPath);
+        Scripted = OnDisplay(1280, 720, environment => Play(environment, "scripted", "--width", $"{ScriptWidth}", "--height", $"{ScriptHeight}", "--script", script, "--screenshot", AfterScriptPath));
 
         // Full screen on a display of another size than the window's default.
         using var other = VirtualDisplay.Start(ScreenWidth, ScreenHeight);
@@ -54,6 +53,12 @@ public sealed class WindowScreenshots : IDisposable
             Assert.True(File.Exists(ScreenshotPath), $"no screenshot at {ScreenshotPath}; stderr: {Outcome.Error}");
             return PngCodec.Read(File.ReadAllBytes(ScreenshotPath));
         }
+    }
+
+    private static GameRun OnDisplay(int width, int height, Func<Dictionary<string, string?>, GameRun> run)
+    {
+        using var display = VirtualDisplay.Start(width, height);
+        return run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
     }
 
     private GameRun Start(Dictionary<string, string?> environment, string name, string language) =>
