@@ -62,7 +62,7 @@ public sealed partial class VirtualDisplay : IDisposable
         };
         process.BeginErrorReadLine();
         var line = process.StandardOutput.ReadLineAsync();
-        if (line.Wait(StartTimeout) && int.TryParse(line.Result?.Trim(), out int number))
+        if (line.Wait(StartTimeout) && int.TryParse(line.Result?.Trim(), out int number) && AcceptsClients(number))
         {
             return new VirtualDisplay(process, number);
         }
@@ -70,6 +70,35 @@ public sealed partial class VirtualDisplay : IDisposable
         Stop(process);
         process.Dispose();
         throw new InvalidOperationException($"Xvfb did not start a display: {string.Join(" | ", errors)}");
+    }
+
+    /// <summary>
+    /// Whether the server completes an X connection handshake, tried for a few seconds: a window opened on a server that
+    /// takes connections on its socket but does not yet answer them fails, and the window library does not survive that.
+    /// </summary>
+    private static bool AcceptsClients(int number)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            try
+            {
+                using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                socket.ReceiveTimeout = 1000;
+                socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"));
+                // little-endian, protocol 11.0, no authorisation
+                socket.Send(new byte[] { 0x6C, 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 });
+                var reply = new byte[8];
+                if (socket.Receive(reply) > 0 && reply[0] == 1) return true;
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
     }
 
     public void Dispose()
