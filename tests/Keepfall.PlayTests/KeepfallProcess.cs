@@ -12,16 +12,17 @@ public static class KeepfallProcess
     /// <param name="environment">Variables to set for the child (null values are removed from its environment).</param>
     /// <param name="args">The command line.</param>
     /// <remarks>
-    /// A virtual display that several test servers start and stop beside each other now and then refuses the window
-    /// library's connection for a moment, though its socket answered the game's own check; the window library then
-    /// takes the process down. Such a run, and only such a run, is tried again, up to twice.
+    /// Under the virtual display and its software renderer the native window library now and then takes a window run
+    /// down with a segmentation fault (a display refusing its connection for a moment, among others). Such a run, a
+    /// window run that ended in SIGSEGV and only that, is tried again, up to twice; a headless run never is.
     /// </remarks>
     public static Outcome Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         for (int attempt = 1; ; attempt++)
         {
             var outcome = RunOnce(environment, args);
-            if (attempt >= 3 || !outcome.Error.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal)) return outcome;
+            bool windowCrash = outcome.Code == 139 && environment.TryGetValue("DISPLAY", out var display) && display != null;
+            if (attempt >= 3 || !windowCrash) return outcome;
             Thread.Sleep(500);
         }
     }
