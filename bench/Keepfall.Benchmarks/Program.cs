@@ -26,6 +26,11 @@ public static class Program
             return HouseRenderBenchmark.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "survival-soak")
+        {
+            return SurvivalSoak.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "startup")
         {
             return StartupBenchmark.Run(args[1..]);

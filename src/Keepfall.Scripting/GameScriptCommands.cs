@@ -16,11 +16,6 @@ public static class GameScriptCommands
         new LookAtCommand(),
         new TapCommand(),
         new SelectItemCommand(),
-        new ExpectStateCommand(),
-        new ExpectItemCommand(),
-        new ExpectDayCommand(),
-        new ExpectHuntedCommand(),
-        new ExpectMonstersCommand(),
         new PutHeroCommand(),
         new PutMonsterCommand(),
         new ManBallistaCommand(),
@@ -28,9 +23,8 @@ public static class GameScriptCommands
         new AimAtCommand(),
         new FireCommand(),
         new ReloadCommand(),
-        new ExpectControlCommand(),
-        new ExpectArrowsCommand(),
-        new ExpectKillsCommand(),
+        .. ExpectCommands.All(),
+        new HideWhenHuntedCommand(),
     ];
 
     /// <summary>The engine's commands followed by the game's.</summary>

@@ -56,7 +56,7 @@ public static class HeroSteering
         return numbered.Count == 1 ? numbered[0] : throw new ScriptFailure($"no object named '{name}'");
     }
 
-    private static HeroScript Hero(GameDriver driver) =>
+    internal static HeroScript Hero(GameDriver driver) =>
         driver.World.Find(HeroScript.HeroObjectName)?.GetComponent<HeroScript>() ?? throw new ScriptFailure("there is no hero in the running scene");
 
     private static Camera HeroCamera(GameDriver driver) =>
@@ -68,7 +68,7 @@ public static class HeroSteering
     public const float ArrivalWaitSeconds = 8f;
 
     /// <summary>Whether a monster's arrival cut-scene holds the controls now.</summary>
-    private static bool inArrival => LocationScriptBasic.Instance is LocationScript1 { inshowControlSequence: true };
+    internal static bool inArrival => LocationScriptBasic.Instance is LocationScript1 { inshowControlSequence: true };
 
     private static void RequireControl(GameDriver driver)
     {
@@ -104,13 +104,29 @@ public static class HeroSteering
     /// reach, in view without looking down steeper than the view allows, nothing in between; for a place or a volume
     /// it is the floor nearest to it.
     /// </summary>
-    public static void WalkTo(GameDriver driver, string target)
+    public static void WalkTo(GameDriver driver, string target, IWalkInterruption? interruption = null)
     {
-        var world = driver.World;
         var go = Require(driver, target);
         var hero = Hero(driver);
+        Walk(driver, hero, () => StandingPath(driver, go, hero, target), target, interruption);
+    }
+
+    /// <summary>Holds the movement keys along a navigation path to the floor at <paramref name="point"/> (<paramref name="label"/> names it in failures).</summary>
+    public static void WalkToPoint(GameDriver driver, Vector3 point, string label, IWalkInterruption? interruption = null)
+    {
+        var hero = Hero(driver);
+        Walk(driver, hero, () => FloorPath(driver, hero, point, label), label, interruption);
+    }
+
+    /// <summary>
+    /// The walk itself: the path is planned again after every detour (a door tapped open, a step back, a monster let
+    /// pass, or whatever <paramref name="interruption"/> did), from wherever the hero stands then.
+    /// </summary>
+    private static void Walk(GameDriver driver, HeroScript hero, Func<NavPath> plan, string target, IWalkInterruption? interruption)
+    {
+        var world = driver.World;
         RequireControl(driver);
-        var corners = StandingPath(driver, go, hero, target).Corners.ToList();
+        var corners = plan().Corners.ToList();
         int next = 0;
         int frames = (int)MathF.Ceiling(WalkTimeoutSeconds * world.FrameRate);
         int stuckFrames = Math.Max(1, (int)MathF.Ceiling(StuckSeconds * world.FrameRate));
@@ -125,6 +141,21 @@ public static class HeroSteering
         {
             for (int f = 0; f < frames; f++)
             {
+                // what calls the walk off (a hunt, a death) has the hero's keys until it is done; the walk then starts afresh
+                if (interruption != null && !hero.IsDestroyed && interruption.Due(driver))
+                {
+                    Hold(driver, held, Array.Empty<Key>());
+                    interruption.Act(driver);
+                    // the doors may stand otherwise now (a tap of his may have been cut short)
+                    tapped.Clear();
+                    corners = plan().Corners.ToList();
+                    next = 0;
+                    lastCorner = -1;
+                    sinceMoved = 0;
+                    nearest = float.PositiveInfinity;
+                    f = -1;
+                    continue;
+                }
                 var at = hero.Transform.Position;
                 // a corner counts as passed near it only when the way on to the next is clear for his body (a doorway's jamb)
                 while (next < corners.Count)
@@ -174,7 +205,7 @@ public static class HeroSteering
                         driver.Seconds(MonsterWaitSeconds);
                         // the step aside may have left his line: at the foot of the stairs the straight way on to the
                         // corner he headed for runs through the cellar door, so the way is looked for again from here
-                        corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                        corners = plan().Corners.ToList();
                         next = 0;
                         lastCorner = -1;
                         sinceMoved = 0;
@@ -191,7 +222,7 @@ public static class HeroSteering
                         driver.Seconds(BackStepSeconds);
                         Hold(driver, held, Array.Empty<Key>());
                         driver.Frames(1);
-                        corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                        corners = plan().Corners.ToList();
                         next = 0;
                         lastCorner = -1;
                         continue;
@@ -199,11 +230,20 @@ public static class HeroSteering
                     if (blocker == null || !tapped.Add(blocker))
                         throw new ScriptFailure($"the hero is held up on the way to '{target}' at {Where(at)}{(blocker != null ? $" by '{blocker.Name}', which a tap does not open" : "")} (heading for {Where(corners[next])})");
                     Hold(driver, held, Array.Empty<Key>());
-                    // right at the door its centre may lie below the steepest look; it is tapped where it shows
-                    TurnTowards(driver, blocker);
-                    Tap(driver, blocker.Name);
+                    try
+                    {
+                        // right at the door its centre may lie below the steepest look; it is tapped where it shows
+                        TurnTowards(driver, blocker);
+                        Tap(driver, blocker.Name);
+                    }
+                    catch (ScriptFailure) when (!hero.isAlive || inArrival || interruption?.Due(driver) == true)
+                    {
+                        // killed, hunted, or held by a monster's arrival while he turned: the top of the walk deals with it
+                        tapped.Remove(blocker);
+                        continue;
+                    }
                     driver.Seconds(DoorOpenSeconds);
-                    corners = StandingPath(driver, go, hero, target).Corners.ToList();
+                    corners = plan().Corners.ToList();
                     next = 0;
                     lastCorner = -1;
                     continue;
@@ -373,6 +413,19 @@ public static class HeroSteering
         return best;
     }
 
+    /// <summary>The path on the hero's mesh to the floor nearest <paramref name="point"/>.</summary>
+    private static NavPath FloorPath(GameDriver driver, HeroScript hero, Vector3 point, string label)
+    {
+        var nav = NavigationWorld.Of(driver.World);
+        int agent = nav.GetMesh(HeroRig.NavAgent.Id) != null ? HeroRig.NavAgent.Id : GameAgentTypes.Monster.Id;
+        var near = nav.SamplePosition(point, 1.5f, agent);
+        if (!near.Hit) throw new ScriptFailure($"there is no floor near {label}");
+        var path = new NavPath();
+        if (nav.CalculatePath(hero.Transform.Position, near.Position, path, agent) != NavPathStatus.Complete || path.Corners.Count == 0)
+            throw new ScriptFailure($"the hero finds no way to {label}");
+        return path;
+    }
+
     /// <summary>The standing spots at <paramref name="r"/> metres round <paramref name="go"/> from which a player could tap it.</summary>
     private static List<Vector3> SpotsOnRing(NavigationWorld nav, int agent, GameObject go, HeroScript hero, Vector3 near, float r, float eye)
     {
@@ -497,21 +550,83 @@ public static class HeroSteering
 
     // ---- looking --------------------------------------------------------------------------------
 
-    /// <summary>Drags the look finger until the object's centre is in the centre of the view.</summary>
+    /// <summary>
+    /// Drags the look finger until the object's centre is in the centre of the view. Where the object lies below the
+    /// steepest look (the hero let go of the keys at a walk's end and coasted on past his spot, nearer a prop on the
+    /// floor), he takes small steps back from it, as a player does, until he can look down at it.
+    /// </summary>
     public static void LookAt(GameDriver driver, string target)
     {
         var go = Require(driver, target);
         RequireControl(driver);
-        if (!TurnTowards(driver, go)) throw new ScriptFailure($"the view could not be turned onto '{target}'");
+        if (TurnTowards(driver, go)) return;
+        for (int step = 0; step < MaxLookBackSteps && StillBelowView(driver, AimPoint(go)); step++)
+        {
+            StepBackFrom(driver, AimPoint(go));
+            if (TurnTowards(driver, go)) return;
+        }
+        throw new ScriptFailure($"the view could not be turned onto '{target}'");
+    }
+
+    /// <summary>How many small steps back a look takes at most to bring a prop at his feet above the steepest look.</summary>
+    private const int MaxLookBackSteps = 6;
+
+    /// <summary>How far (metres, horizontal) one small step back takes the hero, coasting aside.</summary>
+    private const float LookBackStep = 0.1f;
+
+    /// <summary>The longest the hero is let coast to a stop, in seconds.</summary>
+    private const float SettleSeconds = 1f;
+
+    /// <summary>Whether <paramref name="point"/> still lies below the centre of the view, where the view would not tilt down onto it.</summary>
+    private static bool StillBelowView(GameDriver driver, Vector3 point) => ViewError(HeroCamera(driver), point).Pitch < -LookTolerance;
+
+    /// <summary>Lets the hero come to rest, steps him <see cref="LookBackStep"/> away from <paramref name="point"/>, and lets him come to rest again.</summary>
+    private static void StepBackFrom(GameDriver driver, Vector3 point)
+    {
+        var hero = Hero(driver);
+        Settle(driver, hero);
+        var from = hero.Transform.Position;
+        var held = new HashSet<Key>();
+        int limit = (int)MathF.Ceiling(SettleSeconds * driver.World.FrameRate);
+        try
+        {
+            for (int f = 0; f < limit && Flat(hero.Transform.Position - from).Length() < LookBackStep && hero.isAlive; f++)
+            {
+                Hold(driver, held, KeysTowards(driver, Flat(hero.Transform.Position - point)));
+                driver.Frames(1);
+            }
+        }
+        finally
+        {
+            Hold(driver, held, Array.Empty<Key>());
+        }
+        Settle(driver, hero);
+    }
+
+    /// <summary>Runs frames until the hero stands still (or <see cref="SettleSeconds"/> have passed).</summary>
+    private static void Settle(GameDriver driver, HeroScript hero)
+    {
+        var body = hero.GetComponent<Rigidbody>();
+        int limit = (int)MathF.Ceiling(SettleSeconds * driver.World.FrameRate);
+        for (int i = 0; i < limit && body != null && Flat(body.Velocity).Length() > 0.01f; i++) driver.Frames(1);
     }
 
     /// <summary>Drags the look finger towards the object's centre; whether the view came onto it (the pitch limit may stop it short).</summary>
-    private static bool TurnTowards(GameDriver driver, GameObject go)
+    private static bool TurnTowards(GameDriver driver, GameObject go) => TurnTowards(driver, () => AimPoint(go));
+
+    /// <summary>Drags the look finger until <paramref name="point"/> is in the centre of the view, as far as the pitch limit lets it.</summary>
+    public static void LookTowards(GameDriver driver, Vector3 point)
+    {
+        RequireControl(driver);
+        TurnTowards(driver, () => point);
+    }
+
+    private static bool TurnTowards(GameDriver driver, Func<Vector3> aim)
     {
         for (int attempt = 0; attempt < 40; attempt++)
         {
             var cam = HeroCamera(driver);
-            var (yawErr, pitchErr) = ViewError(cam, AimPoint(go));
+            var (yawErr, pitchErr) = ViewError(cam, aim());
             if (MathF.Abs(yawErr) < LookTolerance && MathF.Abs(pitchErr) < LookTolerance) return true;
             // the stray of a short drag goes towards the horizon, never into the pitch limit it could be clipped by
             bool lookingDown = Vector3.Transform(-Vector3.UnitZ, cam.Transform.Rotation).Y < 0f;
@@ -596,9 +711,14 @@ public static class HeroSteering
     public static void Tap(GameDriver driver, string target)
     {
         var go = Require(driver, target);
+        TapAt(driver, go, target, AimPoint(go));
+    }
+
+    /// <summary>Touches the screen point of <paramref name="aim"/>, a point on <paramref name="go"/>; fails as <see cref="Tap"/> does.</summary>
+    public static void TapAt(GameDriver driver, GameObject go, string target, Vector3 aim)
+    {
         RequireControl(driver);
         var cam = HeroCamera(driver);
-        var aim = AimPoint(go);
         var screen = cam.WorldToScreenPoint(aim);
         var point = new Vector2(screen.X, screen.Y);
         var size = driver.World.ScreenSize;
@@ -606,8 +726,7 @@ public static class HeroSteering
             throw new ScriptFailure($"'{target}' is off screen");
         if (UiEventSystem.For(driver.World).Raycast(point) is { } over)
             throw new ScriptFailure($"'{target}' is covered by the HUD element '{over.GameObject.Name}'");
-        var ray = cam.ScreenPointToRay(point);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, LocationController2.TapReach, LayerMask.DefaultRaycastLayers))
+        if (LocationController2.TapHit(cam, point) is not { } hit)
             throw new ScriptFailure($"'{target}' is out of reach (farther than {LocationController2.TapReach} units)");
         if (hit.Transform != go.Transform && !hit.Transform.IsChildOf(go.Transform))
             throw new ScriptFailure($"'{target}' is hidden behind '{hit.GameObject.Name}'");

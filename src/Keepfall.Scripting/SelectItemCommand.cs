@@ -16,8 +16,7 @@ public sealed class SelectItemCommand : ScriptCommand
     {
         string word = arguments.Word("ITEM");
         arguments.End();
-        if (!Enum.TryParse<Items.gameItems>(word, ignoreCase: false, out var item) || !Enum.IsDefined(item) || int.TryParse(word, out _))
-            throw new ScriptSyntaxException($"select-item: unknown item '{word}'");
+        var item = ScriptWords.Member<Items.gameItems>(word) ?? throw new ScriptSyntaxException($"select-item: unknown item '{word}'");
         return context => HeroSteering.SelectItem(context.Driver, item);
     }
 }

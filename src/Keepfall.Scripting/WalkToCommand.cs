@@ -15,6 +15,6 @@ public sealed class WalkToCommand : ScriptCommand
     {
         string target = arguments.Word("OBJECT");
         arguments.End();
-        return context => HeroSteering.WalkTo(context.Driver, target);
+        return context => HeroSteering.WalkTo(context.Driver, target, context.StandingOrder as IWalkInterruption);
     }
 }

@@ -8,7 +8,8 @@ using Keepfall.Engine.Persistence;
 
 // Plays a script headless on the preferences in FOLDER and kills itself (SIGKILL) right before the store's
 // KILL-AT-th sync or rename: "killed at N STEP FILE" is printed first. With KILL-AT 0 it plays the whole
-// script and prints "steps N", the number of syncs and renames it saw, and exits with the script's exit code.
+// script (the closing of the store included) and prints "steps N", the number of syncs and renames it saw, and
+// exits with the script's exit code.
 if (args.Length != 3 || !int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var killAt))
 {
     Console.Error.WriteLine("usage: Keepfall.CrashChild FOLDER SCRIPT KILL-AT");
@@ -38,14 +39,17 @@ if (script == null)
 
 var options = KeepfallGame.HostOptions(0, folder, new System.Numerics.Vector2(1280, 720), null);
 options.Preferences = prefs;
-int code;
+ScriptResult result;
+int frames;
 using (var host = GameHost.Start(options))
 {
     host.StepFrame();
-    var result = ScriptRunner.Run(script, new ScriptContext(host, TextWriter.Null));
-    code = ScriptFile.Report(args[1], script, result, host.World.Time.FrameCount, Console.Out, Console.Error);
+    result = ScriptRunner.Run(script, new ScriptContext(host, TextWriter.Null));
+    frames = host.World.Time.FrameCount;
 }
 
+// Reported once the store is closed: the syncs and renames of the last compaction are points to kill at too.
 prefs.Dispose();
+int code = ScriptFile.Report(args[1], script, result, frames, Console.Out, Console.Error);
 Console.Out.WriteLine("steps " + steps.ToString(CultureInfo.InvariantCulture));
 return code;

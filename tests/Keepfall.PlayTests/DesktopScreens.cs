@@ -62,14 +62,25 @@ public sealed class DesktopScreens : IDisposable
     /// One run on a display of its own: now and then a virtual display refuses a window after another has run on it,
     /// so the runs share none.
     /// </summary>
+    /// <remarks>
+    /// A run that could not be made (no display, or no exit in time) is kept as a failed outcome with its reason, so
+    /// that only the tests that look at that run fail, and they say why.
+    /// </remarks>
     private Run Play(int width, int height, string name, string script, params string[] extra)
     {
-        using var display = VirtualDisplay.Start(width, height);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
         string shot = Path.Combine(_temp.Path, name + ".png");
-        string file = _temp.File(name + ".txt", script.Replace("{0}", shot, StringComparison.Ordinal));
-        var outcome = KeepfallProcess.Run(environment, [.. extra, "--data-dir", Path.Combine(_temp.Path, name + "-data"), "--script", file]);
-        return new Run(outcome, shot);
+        try
+        {
+            using var display = VirtualDisplay.Start(width, height);
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+            string file = _temp.File(name + ".txt", script.Replace("{0}", shot, StringComparison.Ordinal));
+            var outcome = KeepfallProcess.Run(environment, [.. extra, "--data-dir", Path.Combine(_temp.Path, name + "-data"), "--script", file]);
+            return new Run(outcome, shot);
+        }
+        catch (Exception e)
+        {
+            return new Run(new KeepfallProcess.Outcome(-1, "", $"the {name} run could not be made: {e.Message}"), shot);
+        }
     }
 
     public void Dispose()

@@ -57,6 +57,8 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData(new[] { "--headless", "--script", "/no/such/script.txt" }, 2, "Cannot read the script")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, 2, "--screenshot needs the window")]
+    [InlineData(new[] { "--trace", "trace.txt" }, 2, "--trace needs --headless")]
+    [InlineData(new[] { "--headless", "--trace", "/no/such/folder/trace.txt" }, 2, "Cannot write the trace '/no/such/folder/trace.txt'")]
     [InlineData(new[] { "--width", "0" }, 2, "--width must be a whole number of pixels from 200 to 16384, got '0'.")]
     [InlineData(new[] { "--seed", "many" }, 2, "many")]
     [InlineData(new[] { "--lang", "english" }, 2, "--lang must be a two-letter language code")]
@@ -76,7 +78,7 @@ public sealed class HeadlessRunTests : IDisposable
         var r = Cli.Run("--help");
 
         Assert.Equal(0, r.ExitCode);
-        foreach (var word in new[] { "--headless", "--script", "--data-dir", "--seed", "--screenshot", "--width", "--height", "--fullscreen", "--lang", "--seconds", "prefs", "expect-sound NUMBER" })
+        foreach (var word in new[] { "--headless", "--script", "--data-dir", "--seed", "--trace", "--screenshot", "--width", "--height", "--fullscreen", "--lang", "--seconds", "prefs", "expect-sound NUMBER" })
             Assert.Contains(word, r.Output);
     }
 }

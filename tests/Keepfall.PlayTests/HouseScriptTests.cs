@@ -105,9 +105,12 @@ public sealed class HouseScriptTests : IDisposable
     [InlineData("matrac_1", "expect-state matrac_1 2")] // a mattress on the floor, to be looked down at
     [InlineData("hleb_1", "")] // a loaf on a shelf in a corner
     [InlineData("doorStete1", "")] // the cell door, locked: a tap only rattles it
-    public void Walking_to_a_prop_ends_where_the_player_can_look_at_it_and_tap_it(string prop, string then)
+    // on easy with a venom the first walk ends a frame later than on sandbox, and the hero coasts on so near the
+    // mattress that the view stops short of it: the look steps him back until he can look down at it and tap it
+    [InlineData("matrac_1", "expect-state matrac_1 2", "venom easy")]
+    public void Walking_to_a_prop_ends_where_the_player_can_look_at_it_and_tap_it(string prop, string then, string game = "dementor sandbox")
     {
-        string script = $"new-game 0 dementor sandbox\nwait 3.5\nwalk-to {prop}\nlook-at {prop}\ntap {prop}\nwait 0.6\n{then}\n";
+        string script = $"new-game 0 {game}\nwait 3.5\nwalk-to {prop}\nlook-at {prop}\ntap {prop}\nwait 0.6\n{then}\n";
         var r = Cli.Run("--headless", "--data-dir", _temp.Path, "--script", _temp.File("reach.txt", script));
 
         Assert.True(r.ExitCode == 0, r.Output + r.Error);

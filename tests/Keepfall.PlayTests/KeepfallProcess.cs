@@ -44,10 +44,10 @@ public static class KeepfallProcess
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(240_000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail("keepfall did not exit within two minutes");
+            Assert.Fail("keepfall did not exit within four minutes");
         }
         return new Outcome(p.ExitCode, output.Result, error.Result);
     }

@@ -11,7 +11,7 @@ public sealed class MonsterScriptTests : IDisposable
     /// A story with the line-up and difficulty given: the hero waits out the arrival in the cell, leaves it as the first
     /// five actions do, and opens the hall door with its lever in the cell corridor, where he stays.
     /// </summary>
-    private static string IntoTheCorridor(string lineUp, string difficulty) =>
+    internal static string IntoTheCorridor(string lineUp, string difficulty) =>
         HouseScriptTests.LeaveTheCell
             .Replace("new-game 0 dementor sandbox", $"new-game 0 {lineUp} {difficulty}", StringComparison.Ordinal)
             .Replace("wait 3.5", "wait 20", StringComparison.Ordinal) + """

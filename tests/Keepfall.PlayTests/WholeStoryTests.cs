@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Keepfall.PlayTests;
 
 /// <summary>The whole story of scripts/whole-story.txt, played headless with the player's own inputs to the finish scene.</summary>
@@ -6,6 +8,9 @@ public sealed class WholeStoryTests : IDisposable
     private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
+
+    /// <summary>The line that starts the story of scripts/whole-story.txt: a harmless monster on sandbox.</summary>
+    private const string SandboxStart = "new-game 0 dementor sandbox";
 
     private static string ScriptPath()
     {
@@ -19,22 +24,37 @@ public sealed class WholeStoryTests : IDisposable
     [Fact]
     public void The_whole_story_is_played_to_the_finish_and_every_action_is_stored_done()
     {
-        // A run of the whole story is not yet the same run every time (some waits follow the wall clock), and now and
-        // then a monster's patrol crosses the walk in a way it cannot get past; one more try on a fresh folder, and
-        // both failures are shown when the second fails too.
         string data = _temp.Path;
         var r = Cli.Run("--headless", "--data-dir", data, "--script", ScriptPath());
-        if (r.ExitCode != 0)
-        {
-            string first = r.Output + r.Error;
-            data = Path.Combine(_temp.Path, "again");
-            r = Cli.Run("--headless", "--data-dir", data, "--script", ScriptPath());
-            Assert.True(r.ExitCode == 0, "first run: " + first + "\nsecond run: " + r.Output + r.Error);
-        }
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
 
         var prefs = Cli.Run("prefs", "list", "--data-dir", data);
         var done = prefs.Output.Split('\n').Select(l => l.Split('\t')).Where(f => f.Length == 3 && f[2].Trim() == "1").Select(f => f[0]).ToHashSet();
         var missing = Enumerable.Range(0, 48).Where(a => !done.Contains("hintManagerActionCompleteInd0" + a)).ToList();
         Assert.Empty(missing);
+    }
+
+    /// <summary>
+    /// The same moves on easy with a venom that hunts and kills: the hero keeps out of its way by the standing order
+    /// hide-when-hunted, and the player continues after every death, each costing a day, until the finish scene.
+    /// </summary>
+    [Fact]
+    public void The_whole_story_is_played_to_the_finish_with_a_venom_the_hero_hides_from_and_every_death_costs_a_day()
+    {
+        string story = File.ReadAllText(ScriptPath()).ReplaceLineEndings("\n");
+        Assert.Contains(SandboxStart + "\n", story);
+        string script = story.Replace(SandboxStart + "\n", "new-game 0 venom easy\nhide-when-hunted\n", StringComparison.Ordinal);
+        string data = _temp.Path;
+
+        var r = Cli.Run("--headless", "--data-dir", data, "--script", _temp.File("whole-story-venom.txt", script));
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        Assert.Contains("hide-when-hunted: the hero hides in", r.Output);
+        Assert.DoesNotContain("the story is over", r.Output);
+        int deaths = File.ReadAllLines(Path.Combine(data, "keepfall.log")).Count(l => l == "killHero");
+        int day = int.Parse(Cli.Run("prefs", "get", "SlotStatedayInd0", "--data-dir", data).Output.Trim(), CultureInfo.InvariantCulture);
+        Assert.Equal(deaths + 1, day);
+        Assert.InRange(day, 1, 4);
+        Assert.Equal(deaths, r.Output.Split('\n').Count(l => l.Contains("; the player continues", StringComparison.Ordinal)));
     }
 }

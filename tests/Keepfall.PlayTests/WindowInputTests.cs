@@ -60,4 +60,17 @@ public sealed class WindowInputTests : IDisposable
             thief?.Dispose();
         }
     }
+
+    [XdotoolFact]
+    public void A_name_typed_on_the_keyboard_goes_into_the_settings_field_and_the_scores_file()
+    {
+        string script = $"wait 1.5\npress btnSettings\nwait 1\npress btnPlayerName\nwait 0.5\nscreenshot {Marker}\nwait 8\nexpect-text btnPlayerNameText Zoe Night\n";
+        // xdotool types a letter outside the keyboard map by remapping a spare key for a moment, and on a fresh virtual
+        // display such a letter was sometimes lost; letters beyond ASCII are tested where the input layer takes them
+        // more Backspaces than the longest name has letters clear whatever the system's user name was
+        string[] clear = ["key", "--delay", "40", .. Enumerable.Repeat("BackSpace", 30)];
+        var outcome = WindowInput.Play(_temp, script, Marker, clear, ["type", "--delay", "60", "Zoe Night"], ["key", "Return"]);
+        Assert.True(outcome.Code == 0, $"exit {outcome.Code}: {outcome.Output} {outcome.Error}");
+        Assert.Contains("player\tZoe Night\n", File.ReadAllText(Path.Combine(_temp.Path, "data", "scores.txt")));
+    }
 }

@@ -1,9 +1,7 @@
-using Keepfall.Content.Scenes;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Menus;
-using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Scripting.Tests;
 
@@ -18,21 +16,7 @@ public sealed class MenuCommandTests : IDisposable
 
     public MenuCommandTests()
     {
-        _host = GameHost.Start(new GameHostOptions
-        {
-            Seed = 3,
-            Preferences = _prefs,
-            ScreenSize = new System.Numerics.Vector2(1280, 720),
-            SystemLanguage = "en",
-            RegisterContent = w =>
-            {
-                SceneMain.Register(w);
-                FinishScene.Register(w);
-                LocationStandIn.Register(w);
-            },
-            FirstScene = SceneMain.Name,
-        });
-        _host.StepFrame();
+        _host = MenuHost.Start(_prefs);
     }
 
     public void Dispose() => _host.Dispose();

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Localisation;
 using Keepfall.Game.Location;
 
 namespace Keepfall.Content.Hero;
@@ -14,6 +16,7 @@ public static partial class StoryHud
     public const string SurviveScoreText = "scoreTextSurvive";
     public const string SurviveCountdownText = "textEnTimeRemaning";
     public const string SurviveMonstersText = "textEnCount";
+    public const string SurviveMonstersCaption = "textEnCountCaption";
     public const string SurviveEnergyBar = "sliderLineScaleContEnergy";
 
     /// <summary>The energy bar's background and its three colour layers, plain colour.</summary>
@@ -31,7 +34,10 @@ public static partial class StoryHud
         var countdown = UiFactory.CreateText(controls, SurviveCountdownText, new Vector2(270, -105), new Vector2(240, 60), "", 18, TextAnchor.MiddleLeft).GameObject;
         Pin(countdown, new Vector2(0, 1));
         inv.TextEnTimeRemaning = countdown;
-        var count = UiFactory.CreateText(controls, SurviveMonstersText, new Vector2(270, -150), new Vector2(240, 30), "0", 22, TextAnchor.MiddleLeft).GameObject;
+        var caption = UiFactory.CreateText(controls, SurviveMonstersCaption, new Vector2(270, -150), new Vector2(240, 26), SurvivalTexts.Table.getText(SurvivalTexts.MonstersInHouse), 18, TextAnchor.MiddleLeft).GameObject;
+        Pin(caption, new Vector2(0, 1));
+        FollowLanguage(caption, SurvivalTexts.MonstersInHouse);
+        var count = UiFactory.CreateText(controls, SurviveMonstersText, new Vector2(270, -176), new Vector2(240, 30), "0", 22, TextAnchor.MiddleLeft).GameObject;
         Pin(count, new Vector2(0, 1));
         inv.TextEnCount = count;
 
@@ -45,20 +51,82 @@ public static partial class StoryHud
         inv.sliderLineEnergyColor3GO = Layer(bar, EnergyBarParts[3], EnergyLow);
         inv.sliderLineEnergyColor2GO.SetActive(false);
         inv.sliderLineEnergyColor3GO.SetActive(false);
+        inv.animTakeEnergySurvaveTemplate = FlyingEnergy();
+        inv.animTakeEnergySurvaveTargetContGO = back;
 
-        inv.surviveMsg1Animator = Message(controls, "surviveMsg1", "Kill monsters in the traps: each leaves energy.");
-        inv.surviveMsg2Animator = Message(controls, "surviveMsg2", "Your energy is running out!");
+        inv.surviveMsg1Animator = Message(controls, "surviveMsg1", SurvivalTexts.KillInTraps);
+        inv.surviveMsg2Animator = Message(controls, "surviveMsg2", SurvivalTexts.EnergyLow);
+    }
+
+    public const string FlyingEnergyName = "energyTaken";
+
+    /// <summary>The energy taken from a pickup on its way into the bar: a glowing green spark with a white core.</summary>
+    private static Template FlyingEnergy()
+    {
+        var glow = Glow(96);
+        var core = Disc(32, ring: false);
+        return new Template(FlyingEnergyName, (world, parent) =>
+        {
+            var go = new GameObject(world, FlyingEnergyName, parent);
+            go.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(90, 90));
+            go.AddComponent<Image>(i =>
+            {
+                i.Sprite = glow;
+                i.Color = new Vector4(0.3f, 1f, 0.5f, 1f);
+                i.RaycastTarget = false;
+            });
+            UiFactory.CreateImage(go, "core", Vector2.Zero, new Vector2(26, 26), new Vector4(0.85f, 1f, 0.9f, 1f), core).RaycastTarget = false;
+            go.AddComponent<EnergyOnTakeAnimScript>();
+            return go;
+        });
+    }
+
+    /// <summary>A white glow on transparent ground, full in the middle and fading to nothing at the edge.</summary>
+    private static Picture Glow(int size)
+    {
+        var px = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(255 * MathF.Pow(a, 1.4f));
+            }
+        }
+        return new Picture(size, size, px) { Name = "hudGlow" };
     }
 
     public const string AchievementToastText = "achievementToast";
+    public const string AchievementToastBacking = AchievementToastText + "Backing";
 
-    /// <summary>The note of a newly unlocked achievement, at the top of the view in every mode.</summary>
+    /// <summary>
+    /// Where the achievement note stands, in reference points down from the top edge: below the survival counters of
+    /// the top left corner and the dialog clouds at the top, above the warnings in the middle.
+    /// </summary>
+    public const float ToastTop = -228;
+
+    /// <summary>The note of a newly unlocked achievement, in the upper part of the view in every mode.</summary>
     private static void AchievementToastView(GameObject hud)
     {
-        var text = UiFactory.CreateText(hud, AchievementToastText, new Vector2(0, -40), new Vector2(620, 40), "", 22).GameObject;
+        // a dark band under the note keeps it readable over whatever is behind it (a lit wall, a dialog)
+        var back = UiFactory.CreateImage(hud, AchievementToastBacking, new Vector2(0, ToastTop), new Vector2(636, 44), new Vector4(0f, 0f, 0f, 0.55f));
+        back.RaycastTarget = false;
+        Pin(back.GameObject, new Vector2(0.5f, 1));
+        var text = UiFactory.CreateText(hud, AchievementToastText, new Vector2(0, ToastTop), new Vector2(620, 40), "", 22).GameObject;
         Pin(text, new Vector2(0.5f, 1));
         text.GetComponent<Text>()!.RaycastTarget = false;
-        hud.AddComponent<Game.Services.Social.AchievementToast>(t => t.textGO = text);
+        hud.AddComponent<Game.Services.Social.AchievementToast>(t =>
+        {
+            t.textGO = text;
+            t.backingGO = back.GameObject;
+            t.texts = SocialTexts.Table;
+            t.noteText = SocialTexts.AchievementNote;
+            t.firstAchievementText = SocialTexts.FirstAchievement;
+        });
     }
 
     private static GameObject Layer(GameObject bar, string name, Vector4 color)
@@ -72,14 +140,23 @@ public static partial class StoryHud
         return go;
     }
 
+    /// <summary>Keeps a survival text in the current language.</summary>
+    private static void FollowLanguage(GameObject go, int textInd) => go.AddComponent<TextChangeLanguageListener>(l =>
+    {
+        l.textData = SurvivalTexts.Table;
+        l.targetGO = go;
+        l.textInd = textInd;
+    });
+
     /// <summary>Seconds a survival warning stays up.</summary>
     public const float SurviveMessageSeconds = 3f;
 
-    /// <summary>A warning in the middle of the view, shown by "intPar" 1; its show animation ends by hiding it.</summary>
-    private static Animator Message(GameObject controls, string name, string text)
+    /// <summary>A warning in the middle of the view in the current language, shown by "intPar" 1; its show animation ends by hiding it.</summary>
+    private static Animator Message(GameObject controls, string name, int textInd)
     {
-        var go = UiFactory.CreateText(controls, name, new Vector2(0, 120), new Vector2(700, 50), text, 26).GameObject;
+        var go = UiFactory.CreateText(controls, name, new Vector2(0, 120), new Vector2(760, 70), SurvivalTexts.Table.getText(textInd), 26).GameObject;
         go.GetComponent<Text>()!.RaycastTarget = false;
+        FollowLanguage(go, textInd);
         var script = go.AddComponent<SurviveMsgScript>();
         go.AddComponent<CanvasGroup>(g =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Content.Hero;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Core;
@@ -9,9 +10,13 @@ using static Keepfall.Content.Scenes.SceneMainUi;
 
 namespace Keepfall.Content.Scenes;
 
-// The settings panel: language, sound switches, sliders and the stick's place.
+// The settings panel: language, sound switches, sliders, the stick's place and the player's name.
 public static partial class SceneMain
 {
+    public const string BtnPlayerName = "btnPlayerName";
+    public const string BtnPlayerNameChange = "btnPlayerNameChange";
+    public const string PlayerNameMessage = "playerNameMessage";
+
     /// <summary>The settings page's picture of the screen, where the player places the stick.</summary>
     private static readonly Vector2 StickPreviewSize = new(480, 270);
 
@@ -56,6 +61,7 @@ public static partial class SceneMain
             GameSettings.Instance?.setAlphaHud(v);
             cfg.setAlphaHud(v);
         });
+        PlayerNameRow(control, panel);
         var preview = Area(control, "stickPreview", new Vector2(175, -10), StickPreviewSize);
         cfg.setRealStickPos = p => StoryHud.PlaceStick(p, StickPreviewSize);
         preview.AddComponent<Image>(i => i.Color = new Vector4(0.07f, 0.07f, 0.075f, 1f));
@@ -72,8 +78,9 @@ public static partial class SceneMain
         cfg.stickHandleHugGo = Picture(cfg.stickGO, "stickHandle", Vector2.Zero, new Vector2(34, 34), BloodColor, MenuPictures.Dot);
         cfg.stickHandleHugGo.GetComponent<Image>()!.RaycastTarget = false;
         cfg.stickGO.AddComponent<EventTrigger>(t => t.Add(EventTriggerType.PointerDown, _ => cfg.pressedStick()));
-        cfg.tittleRT = Label(preview, "tittleRT", new Vector2(105, 75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
-        cfg.tittleRB = Label(preview, "tittleRB", new Vector2(105, -75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
+        // the right-hand captions keep clear of the HUD buttons drawn along the right edge of the picture
+        cfg.tittleRT = Label(preview, "tittleRT", new Vector2(60, 75), new Vector2(210, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
+        cfg.tittleRB = Label(preview, "tittleRB", new Vector2(60, -20), new Vector2(210, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
         cfg.tittleLT = Label(preview, "tittleLT", new Vector2(-105, 75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
         cfg.tittleLB = Label(preview, "tittleLB", new Vector2(-105, -75), new Vector2(250, 70), texts, 31, 16, TextAnchor.MiddleCenter, DimTextColor);
 
@@ -114,6 +121,39 @@ public static partial class SceneMain
         Btn(panel, BtnConfigClose, new Vector2(425, 225), new Vector2(44, 44), texts, 0, cfg.hide, "X");
         BindSoundSwitches(panel.World, cfg);
         return panel;
+    }
+
+    /// <summary>Under the sliders: the name the player's results go under, a press to change it, and the line that says how it went.</summary>
+    private static void PlayerNameRow(GameObject control, GameObject panel)
+    {
+        var texts = SocialTexts.Table;
+        Label(control, "playerNameCaption", new Vector2(-235, -78), new Vector2(340, 36), texts, SocialTexts.NameCaption, 18, TextAnchor.LowerLeft);
+        var field = control.AddComponent<PlayerNameField>(f =>
+        {
+            f.panelGO = panel;
+            f.texts = texts;
+            f.typingText = SocialTexts.NameTyping;
+            f.emptyText = SocialTexts.NameEmpty;
+            f.controlsRemovedText = SocialTexts.NameControlsRemoved;
+            f.cutText = SocialTexts.NameCut;
+            f.tooLongText = SocialTexts.NameTooLong;
+            f.changeText = SocialTexts.Change;
+            f.keepText = SocialTexts.Keep;
+        });
+        var nameSize = new Vector2(210, 40);
+        var name = Btn(control, BtnPlayerName, new Vector2(-300, -115), nameSize, texts, 0, field.pressed, "");
+        var nameText = name.Transform.Find(BtnPlayerName + "Text")!.GameObject;
+        nameText.GetComponent<RectTransform>()!.SizeDelta = nameSize - new Vector2(24, 0);
+        nameText.GetComponent<Text>()!.FontSize = 17;
+        nameText.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
+        field.valueGO = nameText;
+        // while the name is typed the field is framed in the text's colour, as a box that takes the keys
+        field.editingGO = Area(name, BtnPlayerName + "Editing", Vector2.Zero, nameSize);
+        Frame(field.editingGO, nameSize, TextColor, 1.5f);
+        var change = Btn(control, BtnPlayerNameChange, new Vector2(-132, -115), new Vector2(110, 40), texts, 0, field.pressed, "");
+        field.buttonTextGO = change.Transform.Find(BtnPlayerNameChange + "Text")!.GameObject;
+        field.buttonTextGO.GetComponent<Text>()!.FontSize = 16;
+        field.messageGO = Value(control, PlayerNameMessage, new Vector2(-240, -168), new Vector2(330, 56), "", 15, TextAnchor.UpperLeft, DimTextColor);
     }
 
     /// <summary>A slider: a dark track, a red fill up to the value and a bone-white handle; the whole strip takes the pointer.</summary>

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Keepfall.Engine.Raylib.Input;
 
 /// <summary>
-/// The window's raw input as raylib gives it once a frame: polled states, the queue of keys pressed since the last
-/// frame, the captured mouse's movement, the wheel and the first gamepad. Behind an interface so the pump that turns
+/// The window's raw input as raylib gives it once a frame: polled states, the queues of keys pressed and characters typed
+/// since the last frame, the captured mouse's movement, the wheel and the first gamepad. Behind an interface so the pump that turns
 /// it into the world's input is tested without a window or a device.
 /// </summary>
 public interface IRawInput
@@ -14,6 +14,9 @@ public interface IRawInput
 
     /// <summary>The next key pressed since the last frame, or <see cref="KeyboardKey.Null"/> when the queue is empty.</summary>
     KeyboardKey NextPressedKey();
+
+    /// <summary>The next character typed since the last frame, as a Unicode code point, or 0 when the queue is empty.</summary>
+    int NextTypedChar();
 
     Vector2 MousePosition { get; }
 

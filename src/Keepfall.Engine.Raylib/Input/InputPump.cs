@@ -9,14 +9,14 @@ namespace Keepfall.Engine.Raylib.Input;
 /// while the game captures the cursor, the key <see cref="Key.MouseLeft"/> with the mouse's movement as look
 /// movement), further touch points are pointers 1 and up, named keys and gamepad buttons go down and up as they
 /// change, and a key pressed and let go between two frames still goes down and up once, from raylib's queue of
-/// pressed keys. Losing the focus or being minimised lets go of everything and tells the world.
+/// pressed keys. The characters typed since the last frame go to the feed in order. Losing the focus or being minimised lets go of everything and tells the world.
 /// </summary>
 public sealed class InputPump
 {
     /// <summary>Stick travel below which a stick counts as centred.</summary>
     public const float StickDeadZone = 0.2f;
 
-    /// <summary>Most queued key presses read in one frame (the queue itself is shorter).</summary>
+    /// <summary>Most queued key presses, or typed characters, read in one frame (the queues themselves are shorter).</summary>
     private const int MaxQueuedKeys = 64;
 
     private readonly IRawInput _raw;
@@ -53,6 +53,7 @@ public sealed class InputPump
         {
             ReleaseAll(feed);
             DrainKeyQueue();
+            DrainCharQueue(null);
             SetCaptured(false, feed);
             return;
         }
@@ -61,6 +62,7 @@ public sealed class InputPump
         PumpMouse(feed);
         PumpTouches(feed);
         PumpKeys(feed);
+        DrainCharQueue(feed);
         PumpGamepad(feed);
     }
 
@@ -249,6 +251,21 @@ public sealed class InputPump
         }
     }
 
+    /// <summary>Hands the typed characters to the feed, or drops them (null: the window is not in use).</summary>
+    private void DrainCharQueue(InputFeed? feed)
+    {
+        for (int i = 0; i < MaxQueuedKeys; i++)
+        {
+            int c = _raw.NextTypedChar();
+            if (c == 0)
+            {
+                break;
+            }
+
+            feed?.Typed(c);
+        }
+    }
+
     private void PumpGamepad(InputFeed feed)
     {
         bool available = _raw.IsGamepadAvailable;
@@ -273,19 +290,27 @@ public sealed class InputPump
             Follow(key, _raw.IsGamepadDown(button), feed);
         }
 
-        var left = Stick(Raylib_cs.GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftY);
-        if (left != _leftStick)
+        MoveStick(0, ref _leftStick, Stick(Raylib_cs.GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftY), feed);
+        MoveStick(1, ref _rightStick, Stick(Raylib_cs.GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightY), feed);
+    }
+
+    /// <summary>Feeds a stick's new position (0 left, 1 right) when it differs from the one fed last.</summary>
+    private static void MoveStick(int stick, ref Vector2 fed, Vector2 position, InputFeed feed)
+    {
+        if (position == fed)
         {
-            _leftStick = left;
-            feed.Stick(0, left);
+            return;
         }
 
-        var right = Stick(Raylib_cs.GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightY);
-        if (right != _rightStick)
-        {
-            _rightStick = right;
-            feed.Stick(1, right);
-        }
+        fed = position;
+        feed.Stick(stick, position);
+    }
+
+    /// <summary>Lets both sticks go back to the centre.</summary>
+    private void CentreSticks(InputFeed feed)
+    {
+        MoveStick(0, ref _leftStick, Vector2.Zero, feed);
+        MoveStick(1, ref _rightStick, Vector2.Zero, feed);
     }
 
     /// <summary>A stick's position with y up, zero inside the dead zone, rescaled so the travel past it runs 0..1.</summary>
@@ -337,17 +362,7 @@ public sealed class InputPump
             Release(key, feed);
         }
 
-        if (_leftStick != Vector2.Zero)
-        {
-            feed.Stick(0, Vector2.Zero);
-        }
-
-        if (_rightStick != Vector2.Zero)
-        {
-            feed.Stick(1, Vector2.Zero);
-        }
-
-        _leftStick = _rightStick = Vector2.Zero;
+        CentreSticks(feed);
     }
 
     /// <summary>Lets go of everything (the window lost focus).</summary>
@@ -371,16 +386,6 @@ public sealed class InputPump
         }
 
         _touches.Clear();
-        if (_leftStick != Vector2.Zero)
-        {
-            feed.Stick(0, Vector2.Zero);
-        }
-
-        if (_rightStick != Vector2.Zero)
-        {
-            feed.Stick(1, Vector2.Zero);
-        }
-
-        _leftStick = _rightStick = Vector2.Zero;
+        CentreSticks(feed);
     }
 }

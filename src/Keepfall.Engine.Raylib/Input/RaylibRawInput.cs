@@ -11,6 +11,8 @@ internal sealed class RaylibRawInput : IRawInput
 
     public KeyboardKey NextPressedKey() => (KeyboardKey)GetKeyPressed();
 
+    public int NextTypedChar() => GetCharPressed();
+
     public Vector2 MousePosition => GetMousePosition();
 
     public Vector2 MouseDelta => GetMouseDelta();

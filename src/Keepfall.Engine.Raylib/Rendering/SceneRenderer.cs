@@ -114,7 +114,8 @@ internal sealed partial class SceneRenderer : IDisposable
             {
                 var rt = Textures.Target(target);
                 BeginTextureMode(rt);
-                DrawCamera(scene, cam, new Vector2(target.Width, target.Height), film: false);
+                // a view into a texture is shown on a surface of the scene, which the window's view lifts by the gamma once
+                DrawCamera(scene, cam, new Vector2(target.Width, target.Height), film: false, gamma: 1f);
                 EndTextureMode();
                 target.LastDrawnFrame = world.Time.FrameCount;
             }
@@ -141,7 +142,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 }
 
                 any = true;
-                DrawCamera(scene, cam, new Vector2(w, h), film: FilmLook);
+                DrawCamera(scene, cam, new Vector2(w, h), film: FilmLook, gamma: Gamma);
             }
         }
 
@@ -159,7 +160,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(RenderScene scene, EngineCamera cam, Vector2 pixelSize, bool film)
+    private void DrawCamera(RenderScene scene, EngineCamera cam, Vector2 pixelSize, bool film, float gamma)
     {
         if (cam.Clear == CameraClear.Color)
         {
@@ -172,7 +173,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var frustum = new Frustum(cam.ViewMatrix * ProjectionFor(cam, aspect));
         if (_lit)
         {
-            SetCameraUniforms(scene, cam, position);
+            SetCameraUniforms(scene, cam, position, gamma);
             var filmValue = new Vector4(pixelSize.X, pixelSize.Y, film ? 1f : 0f, Math.Clamp(FilmUnease, 0f, 1f));
             SetShaderValue(_shader, _u.Film, filmValue, ShaderUniformDataType.Vec4);
             SetShaderValue(_shader, _u.FilmTime, _time % 100f, ShaderUniformDataType.Float);
@@ -329,7 +330,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Stats.Triangles += gpu.Triangles;
     }
 
-    private void SetCameraUniforms(RenderScene scene, EngineCamera cam, Vector3 position)
+    private void SetCameraUniforms(RenderScene scene, EngineCamera cam, Vector3 position, float gamma)
     {
         var env = scene.Environment;
         SetShaderValue(_shader, _u.ViewPos, position, ShaderUniformDataType.Vec3);
@@ -337,7 +338,7 @@ internal sealed partial class SceneRenderer : IDisposable
         SetShaderValue(_shader, _u.Occlusion, env.AmbientOcclusion, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _u.FogColor, env.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _u.FogRange, new Vector2(env.FogStart, Math.Min(env.FogEnd, cam.FarClip)), ShaderUniformDataType.Vec2);
-        SetShaderValue(_shader, _u.Gamma, Gamma, ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _u.Gamma, gamma, ShaderUniformDataType.Float);
 
         var spot = TorchOf(scene, position);
         SetShadowUniforms(spot);

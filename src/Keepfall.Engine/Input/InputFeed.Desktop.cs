@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Keepfall.Engine.Input;
 
-// The desktop's extra input: the captured mouse's movement, the wheel, a gamepad's sticks and presence, and the
-// window's focus.
+// The desktop's extra input: the captured mouse's movement, the wheel, a gamepad's sticks and presence, the window's
+// focus, and the characters typed.
 public sealed partial class InputFeed
 {
     /// <summary>How far the captured mouse moved, in window pixels (added up over the frame).</summary>
@@ -20,4 +20,10 @@ public sealed partial class InputFeed
 
     /// <summary>The window gained (true) or lost (false) the focus, or was minimised (false).</summary>
     public void Focus(bool focused) => Add(new Event(Kind.Focus, focused ? 1 : 0, default, Key.None));
+
+    /// <summary>
+    /// A character typed, as a Unicode code point: what the keyboard layout made of the keys (a capital with Shift, an
+    /// accented letter from a dead key), apart from the keys themselves.
+    /// </summary>
+    public void Typed(int codePoint) => Add(new Event(Kind.Char, codePoint, default, Key.None));
 }

@@ -5,7 +5,7 @@ namespace Keepfall.Engine.Input;
 /// <summary>Where a window backend, a test or a script puts raw input; it takes effect at the next frame.</summary>
 public sealed partial class InputFeed
 {
-    internal enum Kind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, MouseMove, LookDelta, Wheel, Stick, Gamepad, Focus }
+    internal enum Kind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, MouseMove, LookDelta, Wheel, Stick, Gamepad, Focus, Char }
 
     internal readonly record struct Event(Kind Kind, int Id, Vector2 Position, Key Key);
 

@@ -1,15 +1,17 @@
 using System.Numerics;
+using System.Text;
 
 namespace Keepfall.Engine.Input;
 
 // The desktop's extra input as the game reads it: the captured mouse, the wheel, the gamepad, the focus, the keys
-// behind the walking axes, and the game's wish to capture the cursor.
+// behind the walking axes, the characters typed, and the game's wish to capture the cursor.
 public sealed partial class InputState
 {
     private Key _forward = Key.W;
     private Key _back = Key.S;
     private Key _left = Key.A;
     private Key _right = Key.D;
+    private readonly StringBuilder _typed = new();
 
     /// <summary>How far the captured mouse moved this frame, in window pixels (x right, y down).</summary>
     public Vector2 LookDelta { get; private set; }
@@ -22,6 +24,13 @@ public sealed partial class InputState
 
     /// <summary>The gamepad's right stick (x right, y up), zero without a pad.</summary>
     public Vector2 RightStick { get; private set; }
+
+    /// <summary>
+    /// The characters typed this frame, in order (empty when none): for text fields, which read this rather than the
+    /// keys. Control characters and code points that are not characters are left out; Backspace, Enter and Escape are
+    /// keys only.
+    /// </summary>
+    public string TypedText { get; private set; } = "";
 
     /// <summary>Whether a gamepad is plugged in.</summary>
     public bool GamepadConnected { get; private set; }
@@ -58,6 +67,8 @@ public sealed partial class InputState
         LookDelta = Vector2.Zero;
         Wheel = 0f;
         GamepadLost = FocusLost = FocusGained = false;
+        _typed.Clear();
+        TypedText = "";
     }
 
     private void ApplyDesktopEvent(InputFeed.Event e)
@@ -84,6 +95,13 @@ public sealed partial class InputState
                     LeftStick = RightStick = Vector2.Zero;
                 }
                 GamepadConnected = connected;
+                break;
+            case InputFeed.Kind.Char:
+                if (Rune.IsValid(e.Id) && !Rune.IsControl(new Rune(e.Id)))
+                {
+                    _typed.Append(char.ConvertFromUtf32(e.Id));
+                    TypedText = _typed.ToString();
+                }
                 break;
             case InputFeed.Kind.Focus:
                 bool focused = e.Id == 1;

@@ -174,5 +174,7 @@ public sealed partial class InputState
         _horizontal = _vertical = 0f;
         LeftStick = RightStick = LookDelta = Vector2.Zero;
         Wheel = 0f;
+        _typed.Clear();
+        TypedText = "";
     }
 }

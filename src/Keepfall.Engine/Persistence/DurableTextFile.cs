@@ -8,14 +8,17 @@ namespace Keepfall.Engine.Persistence;
 /// file, syncs it to the disk and renames it over the file, after the file it replaces has been copied to a last
 /// good copy (NAME.prev) the same way. The first line carries the length and checksum of the rest, so a torn or
 /// damaged file is told from a good one; reading falls back to the last good copy, or to nothing, and says so.
+/// Whether the file at the path is good is known from the last read or write, so a write reads nothing back.
 /// </summary>
 public sealed class DurableTextFile
 {
-    private const string TempSuffix = ".tmp";
     private const string PreviousSuffix = ".prev";
     private readonly string _tag;
     private readonly Action<string> _log;
-    private readonly Action<DiskStep, string>? _beforeDiskStep;
+    private readonly DurableWriter _disk;
+
+    /// <summary>Whether a good file stands at the path; null until a read or write has found out.</summary>
+    private bool? _good;
 
     /// <param name="path">The file.</param>
     /// <param name="tag">The word that opens the first line, naming what the file holds.</param>
@@ -30,7 +33,7 @@ public sealed class DurableTextFile
         Path = path;
         _tag = tag;
         _log = log ?? (_ => { });
-        _beforeDiskStep = beforeDiskStep;
+        _disk = new DurableWriter(beforeDiskStep);
     }
 
     public string Path { get; }
@@ -44,7 +47,9 @@ public sealed class DurableTextFile
     public string? Read()
     {
         var problems = new List<string>();
-        if (TryRead(Path, problems) is { } text) return text;
+        var text = TryRead(Path, problems);
+        _good = text != null;
+        if (text != null) return text;
         if (TryRead(PreviousPath, problems) is { } previous)
         {
             _log($"{_tag}: {string.Join("; ", problems)}; starting from the last good copy {PreviousPath}");
@@ -64,30 +69,16 @@ public sealed class DurableTextFile
         var body = Encoding.UTF8.GetBytes(text);
         var header = Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture,
             $"{_tag} {body.Length} {Crc32.Compute(body):x8}\n"));
-        var temp = Path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            stream.Write(header);
-            stream.Write(body);
-            Sync(stream, temp);
-        }
+        var data = new byte[header.Length + body.Length];
+        header.CopyTo(data, 0);
+        body.CopyTo(data, header.Length);
 
-        if (IsGood(Path))
-        {
-            // Copied rather than renamed, so that a good file stands at the path at every moment.
-            var previousTemp = PreviousPath + TempSuffix;
-            File.Copy(Path, previousTemp, overwrite: true);
-            using (var copy = new FileStream(previousTemp, FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0))
-            {
-                Sync(copy, previousTemp);
-            }
-            Rename(previousTemp, PreviousPath);
-        }
-
-        Rename(temp, Path);
+        _good ??= TryRead(Path, new List<string>()) != null;
+        var keepAsPrevious = _good.Value ? PreviousPath : null;
+        _good = null; // a failed write may leave either file at the path
+        _disk.Replace(Path, data, keepAsPrevious);
+        _good = true;
     }
-
-    private bool IsGood(string path) => TryRead(path, new List<string>()) != null;
 
     private string? TryRead(string path, List<string> problems)
     {
@@ -129,17 +120,5 @@ public sealed class DurableTextFile
             problems.Add($"{path} is damaged (not UTF-8 text)");
             return null;
         }
-    }
-
-    private void Sync(FileStream stream, string path)
-    {
-        _beforeDiskStep?.Invoke(DiskStep.Sync, path);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private void Rename(string from, string to)
-    {
-        _beforeDiskStep?.Invoke(DiskStep.Rename, to);
-        File.Move(from, to, overwrite: true);
     }
 }

@@ -89,7 +89,7 @@ public sealed partial class FilePreferences
                 journal.Position = 0;
                 PrefJournal.EncodeHeader(_writer, _generation);
                 journal.Write(_writer.Written);
-                Sync(journal, _journalPath);
+                _disk.Sync(journal, _journalPath);
                 _journalGeneration = _generation;
                 _journalLength = PrefJournal.HeaderLength;
                 _journalRecords = 0;
@@ -117,7 +117,7 @@ public sealed partial class FilePreferences
         {
             journal.Position = _journalLength;
             journal.Write(_writer.Written);
-            Sync(journal, _journalPath);
+            _disk.Sync(journal, _journalPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -276,9 +276,9 @@ public sealed partial class FilePreferences
 
     private void Open()
     {
-        DeleteIfExists(_snapshotPath + TempSuffix);
-        DeleteIfExists(_previousPath + TempSuffix);
-        DeleteIfExists(_journalPath + TempSuffix);
+        DeleteIfExists(_snapshotPath + DurableWriter.TempSuffix);
+        DeleteIfExists(_previousPath + DurableWriter.TempSuffix);
+        DeleteIfExists(_journalPath + DurableWriter.TempSuffix);
 
         // The journal is locked before the snapshot is read: a journal that another process has just replaced
         // is then told by a snapshot newer than it (see below).
@@ -440,51 +440,37 @@ public sealed partial class FilePreferences
     {
         var generation = _generation + 1;
 
-        var snapshotTemp = _snapshotPath + TempSuffix;
         PrefSnapshot.Encode(_writer, generation, _table);
-        WriteSynced(snapshotTemp, _writer.Written);
         var snapshotLength = _writer.Length;
 
-        if (_snapshotIntact && File.Exists(_snapshotPath))
-        {
-            // Copied rather than renamed, so that there is a valid snapshot at every moment. A damaged
-            // snapshot never replaces the last good copy.
-            var previousTemp = _previousPath + TempSuffix;
-            File.Copy(_snapshotPath, previousTemp, overwrite: true);
-            using (var copy = new FileStream(previousTemp, FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0))
-            {
-                Sync(copy, previousTemp);
-            }
-
-            Rename(previousTemp, _previousPath);
-        }
-
-        Rename(snapshotTemp, _snapshotPath);
+        // A damaged snapshot never replaces the last good copy.
+        var keepAsPrevious = _snapshotIntact && File.Exists(_snapshotPath) ? _previousPath : null;
+        _disk.Replace(_snapshotPath, _writer.Written, keepAsPrevious);
         _snapshotIntact = true;
         _snapshotLength = snapshotLength;
         _generation = generation;
         _memoryAhead = false; // the snapshot holds the whole table
 
-        var journalTemp = _journalPath + TempSuffix;
+        var journalTemp = _journalPath + DurableWriter.TempSuffix;
         PrefJournal.EncodeHeader(_writer, generation);
         var fresh = new FileStream(journalTemp, FileMode.Create, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         try
         {
             fresh.Write(_writer.Written);
-            Sync(fresh, journalTemp);
+            _disk.Sync(fresh, journalTemp);
             if (OperatingSystem.IsWindows())
             {
                 // Windows cannot rename over a file that is open; there the lock file alone keeps others out.
                 fresh.Dispose();
                 _journal?.Dispose();
                 _journal = null;
-                Rename(journalTemp, _journalPath);
+                _disk.Rename(journalTemp, _journalPath);
                 fresh = new FileStream(_journalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             }
             else
             {
                 // Renamed while held, so the journal at its path is locked at every moment.
-                Rename(journalTemp, _journalPath);
+                _disk.Rename(journalTemp, _journalPath);
             }
         }
         catch
@@ -499,25 +485,6 @@ public sealed partial class FilePreferences
         _journalLength = PrefJournal.HeaderLength;
         _journalRecords = 0;
         _nextCompactAt = 0;
-    }
-
-    private void WriteSynced(string path, ReadOnlySpan<byte> data)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(data);
-        Sync(stream, path);
-    }
-
-    private void Sync(FileStream stream, string path)
-    {
-        _beforeDiskStep?.Invoke(DiskStep.Sync, path);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private void Rename(string from, string to)
-    {
-        _beforeDiskStep?.Invoke(DiskStep.Rename, to);
-        File.Move(from, to, overwrite: true);
     }
 
     private static void DeleteIfExists(string path)

@@ -40,13 +40,12 @@ public sealed partial class FilePreferences : IPreferences, IDisposable
     internal const string PreviousSnapshotName = "prefs.snapshot.prev";
     internal const string JournalName = "prefs.journal";
     internal const string LockName = "prefs.lock";
-    private const string TempSuffix = ".tmp";
     private const long DefaultCompactAfterBytes = 1 << 20;
     private const long DefaultCompactAfterSnapshots = 4;
 
     private readonly object _gate = new();
     private readonly Action<string>? _log;
-    private readonly Action<DiskStep, string>? _beforeDiskStep;
+    private readonly DurableWriter _disk;
     private readonly string _snapshotPath;
     private readonly string _previousPath;
     private readonly string _journalPath;
@@ -75,7 +74,7 @@ public sealed partial class FilePreferences : IPreferences, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
         _log = log;
-        _beforeDiskStep = beforeDiskStep;
+        _disk = new DurableWriter(beforeDiskStep);
         _compactAfterBytes = compactAfterBytes;
         _compactAfterSnapshots = compactAfterSnapshots;
         _snapshotPath = Path.Combine(Folder, SnapshotName);

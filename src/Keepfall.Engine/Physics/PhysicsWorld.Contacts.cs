@@ -121,6 +121,9 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // The contacts began in the physics library's order, which differs from process to process: deliver in
+        // the colliders' creation order instead, so the same run raises the same moments in the same order.
+        _contactEvents.Sort(static (x, y) => x.A.Serial != y.A.Serial ? x.A.Serial.CompareTo(y.A.Serial) : x.B.Serial.CompareTo(y.B.Serial));
         foreach (var (a, b, state) in _contactEvents)
         {
             (Vector3 point, Vector3 normal) = _lastPoint[(a, b)];

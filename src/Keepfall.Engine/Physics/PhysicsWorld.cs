@@ -40,10 +40,15 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     private PhysicsWorld(World world)
     {
         _world = world;
+        // Jitter2 finds the pairs that may touch in a hash set whose hash (System.HashCode) is seeded afresh in each
+        // process, so the contacts that begin in one step are made in an order that differs from run to run. Its
+        // regular solver works through the contacts in that order and its results differ in the last bits; solved
+        // in the order of their keys (made from the bodies' creation order) the same run gives the same steps.
         _jitter = new Jitter2.World
         {
             Gravity = new JVector(0f, -9.81f, 0f),
             SubstepCount = 2,
+            SolveMode = Jitter2.SolveMode.Deterministic,
             BroadPhaseFilter = new PairFilter(this),
         };
         _rayPre = RayPre;

@@ -12,6 +12,8 @@ public sealed class DisplaySettings
     private int? _frameCap;
     private float? _renderScale;
     private float _gamma = 1f;
+    private bool _filmLook;
+    private bool _shadows;
 
     /// <summary>Goes up by one with every change.</summary>
     public int Version { get; private set; }
@@ -46,15 +48,8 @@ public sealed class DisplaySettings
     public float Gamma
     {
         get => _gamma;
-        set
-        {
-            if (_gamma == value) return;
-            _gamma = value;
-            Version++;
-        }
+        set => Set(ref _gamma, value);
     }
-
-    private bool _filmLook;
 
     /// <summary>
     /// A film look over the 3D view (under the UI): a vignette, a fine moving grain and a slight desaturation that
@@ -63,34 +58,23 @@ public sealed class DisplaySettings
     public bool FilmLook
     {
         get => _filmLook;
-        set
-        {
-            if (_filmLook == value) return;
-            _filmLook = value;
-            Version++;
-        }
+        set => Set(ref _filmLook, value);
     }
-
-    private bool _shadows;
 
     /// <summary>Whether the hero's torch casts shadows (from one shadow map).</summary>
     public bool Shadows
     {
         get => _shadows;
-        set
-        {
-            if (_shadows == value) return;
-            _shadows = value;
-            Version++;
-        }
+        set => Set(ref _shadows, value);
     }
 
     /// <summary>How uneasy the moment is, 0..1 (1 while hunted): the film look drains more colour. Read every frame; no change of <see cref="Version"/>.</summary>
     public float Unease { get; set; }
 
-    private void Set<T>(ref T? field, T? value) where T : struct
+    /// <summary>Changes a setting; a new value counts as a change of <see cref="Version"/>.</summary>
+    private void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T?>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Version++;
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Keepfall.Engine.Services;
@@ -11,13 +12,17 @@ public interface IAnalyticsSink
 /// <summary>
 /// Keeps usage events on this machine: one JSON object a line in a file of the data folder. At
 /// <see cref="MaxFileBytes"/> the file becomes the previous one (its name followed by ".1", replacing the one
-/// before) and a new file is started.
+/// before) and a new file is started. The file's size is read from the disk once, at the first event, and then
+/// counted as lines are written.
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     private readonly string _path;
     private readonly Func<DateTimeOffset> _now;
     private readonly object _lock = new();
+
+    /// <summary>The bytes in the file; null until read from the disk, and again after a failed write.</summary>
+    private long? _fileBytes;
 
     public JsonLinesAnalyticsSink(string path, Func<DateTimeOffset>? now = null)
     {
@@ -36,21 +41,26 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             ["parameters"] = parameters,
         };
         string line = JsonSerializer.Serialize(record);
-        try
+        lock (_lock)
         {
-            lock (_lock)
+            try
             {
-                var file = new FileInfo(_path);
-                if (file.Exists && file.Length >= MaxFileBytes) File.Move(_path, _path + ".1", overwrite: true);
+                _fileBytes ??= File.Exists(_path) ? new FileInfo(_path).Length : 0;
+                if (_fileBytes >= MaxFileBytes)
+                {
+                    if (File.Exists(_path)) File.Move(_path, _path + ".1", overwrite: true);
+                    _fileBytes = 0;
+                }
+
                 File.AppendAllText(_path, line + "\n");
+                _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
             }
-        }
-        catch (IOException)
-        {
-            // usage events are never worth stopping the game for
-        }
-        catch (UnauthorizedAccessException)
-        {
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Usage events are never worth stopping the game for. A failed write may have left part of its
+                // line, so the size is read from the disk again at the next event.
+                _fileBytes = null;
+            }
         }
     }
 }

@@ -75,12 +75,15 @@ public sealed class UiEventSystem : IWorldSystem, Hosting.IUiLocator
     private static void CollectDrawn(GameObject go, List<Graphic> into)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        foreach (var comp in go.Components)
+        // indexed loops: these walks run over the whole interface every frame, and a foreach over the
+        // read-only list would box its enumerator for every object
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (comp is Canvas nested && !nested.Enabled) return;
+            if (comps[i] is Canvas nested && !nested.Enabled) return;
         }
-        foreach (var comp in go.Components)
-            if (comp is Graphic g && g.Enabled && !g.IsDestroyed) into.Add(g);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed) into.Add(g);
         foreach (var child in go.Transform.Children) CollectDrawn(child.GameObject, into);
     }
 
@@ -108,8 +111,10 @@ public sealed class UiEventSystem : IWorldSystem, Hosting.IUiLocator
     private static Graphic? RaycastIn(GameObject go, Vector2 p, bool blocks, List<Graphic>? all)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return null;
-        foreach (var comp in go.Components)
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var comp = comps[i];
             if (comp is Canvas nested && !nested.Enabled) return null;
             if (comp is CanvasGroup g && g.Enabled && !g.IsDestroyed)
                 blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
@@ -121,7 +126,6 @@ public sealed class UiEventSystem : IWorldSystem, Hosting.IUiLocator
             if (hit != null && all == null) return hit;
         }
         if (!blocks) return null;
-        var comps = go.Components;
         for (int i = comps.Count - 1; i >= 0; i--)
         {
             if (comps[i] is not Graphic gr || !gr.Enabled || gr.IsDestroyed || !gr.RaycastTarget) continue;

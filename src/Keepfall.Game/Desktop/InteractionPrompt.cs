@@ -1,7 +1,5 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Input;
-using Keepfall.Engine.Physics;
-using Keepfall.Engine.Rendering;
 using Keepfall.Engine.UI;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
@@ -10,9 +8,10 @@ namespace Keepfall.Game.Desktop;
 
 /// <summary>
 /// The short prompt under the crosshair: when the centre of the view rests on something a tap would act on, within
-/// tap reach and in sight (the first thing the ray meets, so a wall in between hides it), a verb and the tap's key
-/// ("E  Open"). The key follows the bindings, and shows the gamepad's button while the pad is the device in use. Only
-/// while in play on foot (not paused, no panel or diary over the view), and only with the setting on.
+/// tap reach and in sight (what the location's tap controller finds there, <see cref="LocationController2.centreHit"/>,
+/// so a wall in between hides it), a verb and the tap's key ("E  Open"). The key follows the bindings, and shows the
+/// gamepad's button while the pad is the device in use. Only while in play on foot (not paused, no panel or diary
+/// over the view), and only with the setting on.
 /// </summary>
 public sealed class InteractionPrompt : Component
 {
@@ -31,7 +30,7 @@ public sealed class InteractionPrompt : Component
     /// <summary>Whether the gamepad is the device in use (it was touched last).</summary>
     public bool padInUse;
 
-    private Camera? _camera;
+    private LocationController2? _taps;
 
     protected override void Update()
     {
@@ -75,10 +74,7 @@ public sealed class InteractionPrompt : Component
     {
         if (!(DesktopSettings.Instance?.promptsOn ?? true) || !MouseLook.InPlay) return null;
         if (LocationScriptBasic.Instance?.ControlMode != LocationScriptBasic.ControlTypeLoc.hero) return null;
-        if (_camera == null || _camera.IsDestroyed || _camera.GameObject.IsDestroyed) _camera = World.Find(LocationScript1.MainCameraName)?.GetComponent<Camera>();
-        if (_camera == null || !_camera.IsActiveAndEnabled) return null;
-        var ray = _camera.ScreenPointToRay(World.ScreenSize / 2f);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, LocationController2.TapReach, LayerMask.DefaultRaycastLayers)) return null;
-        return TapPrompts.VerbOf(hit.Transform.GameObject);
+        _taps ??= GetComponent<LocationController2>();
+        return _taps?.centreHit() is { } hit ? TapPrompts.VerbOf(hit.Transform.GameObject) : null;
     }
 }

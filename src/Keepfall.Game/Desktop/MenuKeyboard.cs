@@ -12,7 +12,7 @@ namespace Keepfall.Game.Desktop;
 /// a click does, left and right move a slider in the ring, and Escape or the pad's B presses the back or close button
 /// on screen. The first arrow only puts the ring on the control nearest the top-left corner. In the house the ring serves the panels
 /// (pause, close-ups, the question to leave) and stands aside while the hero is in play, where the keys walk and Escape
-/// pauses; it stands aside too while a key button of the settings waits for a key. Mouse, keyboard and pad mix freely.
+/// pauses; it stands aside too while a key button of the settings waits for a key, and while the player's name is typed. Mouse, keyboard and pad mix freely.
 /// </summary>
 public sealed class MenuKeyboard : Component
 {
@@ -39,7 +39,7 @@ public sealed class MenuKeyboard : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (!input.AnyKeyDown || DesktopConfigPages.IsListening) return;
+        if (!input.AnyKeyDown || DesktopConfigPages.IsListening || Menus.PlayerNameField.TakesKeys) return;
         if (inHouse && MouseLook.InPlay) return;
         Vector2? direction = pressed(input, Key.Up, Key.PadUp) ? new Vector2(0, -1)
             : pressed(input, Key.Down, Key.PadDown) ? new Vector2(0, 1)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Keepfall.Engine;
 using Keepfall.Game.Core;
 using Keepfall.Game.Services;
+using Keepfall.Game.Services.Social;
 
 namespace Keepfall.Game.Enemies;
 
@@ -31,11 +32,6 @@ public sealed partial class EnemieScript
     public const float KolyaImpactSeconds = 7f;
     public const float Kolya1ImpactSeconds = 1f;
 
-    public const string achievement_kill_balista = "achievement_kill_balista";
-    public const string achievement_kill_fire = "achievement_kill_fire";
-    public const string achievement_kill_kolya = "achievement_kill_kolya";
-    public const string achievement_kill_platforma = "achievement_kill_platforma";
-
     /// <summary>The fading copy of the body, made where the monster lay when its body is removed.</summary>
     public Template? enemieDeadTransparentTemplate;
 
@@ -44,24 +40,24 @@ public sealed partial class EnemieScript
 
     /// <summary>Hit by an arrow on its arrow collider.</summary>
     public void hitArrowToEnemie() =>
-        kill(AnimDeadBurntOrShot, DeadShotOrBurnt, false, 0f, "Enemy_Kill_Balista", achievement_kill_balista);
+        kill(AnimDeadBurntOrShot, DeadShotOrBurnt, false, 0f, "Enemy_Kill_Balista", SocialIds.achievement_use_ballista);
 
     /// <summary>Walked into the burning fire.</summary>
     public void killFireAction() =>
-        kill(AnimDeadBurntOrShot, DeadShotOrBurnt, false, 0f, "Enemy_Kill_Fire", achievement_kill_fire);
+        kill(AnimDeadBurntOrShot, DeadShotOrBurnt, false, 0f, "Enemy_Kill_Fire", SocialIds.achievement_use_flamethrower);
 
     /// <summary>Impaled by the first row of stakes.</summary>
     public void killKolyaAction() =>
-        kill(AnimDeadKolya, DeadImpaled, true, KolyaImpactSeconds, "Enemy_Kill_Kolya", achievement_kill_kolya);
+        kill(AnimDeadKolya, DeadImpaled, true, KolyaImpactSeconds, "Enemy_Kill_Kolya", SocialIds.achievement_use_metal_stakes);
 
     /// <summary>Impaled by the second row of stakes.</summary>
     public void killKolya1Action() =>
-        kill(AnimDeadKolya1, DeadImpaled, true, Kolya1ImpactSeconds, "Enemy_Kill_Kolya1", achievement_kill_kolya);
+        kill(AnimDeadKolya1, DeadImpaled, true, Kolya1ImpactSeconds, "Enemy_Kill_Kolya1", SocialIds.achievement_use_metal_stakes);
 
     /// <summary>Crushed by the press of index <paramref name="platformaInd"/> (0 or 1); the report's name carries the index.</summary>
     public void killPlatformaAction(int platformaInd) =>
         kill(AnimDeadPlatforma, DeadCrushed, true, 0f,
-            "Enemy_Kill_Platforma_" + platformaInd.ToString(CultureInfo.InvariantCulture), achievement_kill_platforma);
+            "Enemy_Kill_Platforma_" + platformaInd.ToString(CultureInfo.InvariantCulture), SocialIds.achievement_use_press_machine);
 
     /// <summary>
     /// The death, in the order that matters: the count, the leaderboard, the colliders off, the pose and the gait

@@ -171,7 +171,7 @@ public sealed partial class EnemieScript
         prevTargetToMove = targetToMove;
         targetToMove = newTarget;
         prevTargetPos = newTarget.Position;
-        if (navMeshAgent != null) navMeshAgent.StoppingDistance = newTarget == targetHeroToGoNavigation ? 1.5f : 0.5f;
+        if (navMeshAgent != null) navMeshAgent.StoppingDistance = newTarget == targetHeroToGoNavigation ? HuntStoppingDistance : 0.5f;
         calculetaPathToTargetPos();
         if (isWaitingAfterArrival)
         {
@@ -219,6 +219,21 @@ public sealed partial class EnemieScript
             World.Log.Write($"EnemieNoPath {Name} to {target.Name}");
         }
     }
+
+    /// <summary>How far short of the hero (units of path) a hunting monster stops.</summary>
+    public const float HuntStoppingDistance = 1.5f;
+
+    /// <summary>How far the hero must have moved from where a hunting monster that has come to a stop was led, before it is led again.</summary>
+    public const float RepathWhenStoppedDistance = 0.1f;
+
+    /// <summary>
+    /// A hunting monster has come to a stop short of the hero, and he is no longer quite where its path was planned to: a
+    /// hero who stepped less than the re-path distance after it stopped would otherwise stand out of its reach for ever.
+    /// </summary>
+    private bool stoppedShortOfMovedHero(NavMeshAgent? agent) =>
+        isHuntMode && agent != null && targetToMove != null && targetToMove == targetHeroToGoNavigation
+        && agent.RemainingDistance <= agent.StoppingDistance + 0.05f
+        && Vector3.Distance(targetToMove.Position, prevTargetPos) > RepathWhenStoppedDistance;
 
     // ---- noises ---------------------------------------------------------------------------------------------
 

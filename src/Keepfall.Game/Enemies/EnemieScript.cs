@@ -223,7 +223,7 @@ public sealed partial class EnemieScript : Component
     {
         if (!isAlive || !completeDelayOnStart || isPauseEnemie) return;
         var agent = navMeshAgent;
-        if (targetToMove != null && !isGotoLastHeroPos && Vector3.Distance(targetToMove.Position, prevTargetPos) > 1f)
+        if (targetToMove != null && !isGotoLastHeroPos && (Vector3.Distance(targetToMove.Position, prevTargetPos) > 1f || stoppedShortOfMovedHero(agent)))
         {
             prevTargetPos = targetToMove.Position;
             calculetaPathToTargetPos();

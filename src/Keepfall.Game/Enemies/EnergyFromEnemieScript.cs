@@ -1,6 +1,7 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Physics;
 using Keepfall.Game.Core;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
 using Keepfall.Game.Sound;
 
@@ -8,7 +9,7 @@ namespace Keepfall.Game.Enemies;
 
 /// <summary>
 /// An energy pickup left by a monster killed in survival: a tap on it gives the director its energy, plays the
-/// pickup sound and removes the pickup. Each copy listens under a name of its own.
+/// pickup sound, sends the energy flying into the HUD's bar and removes the pickup. Each copy listens under a name of its own.
 /// </summary>
 public sealed class EnergyFromEnemieScript : Component
 {
@@ -39,12 +40,12 @@ public sealed class EnergyFromEnemieScript : Component
     {
         LocationScriptBasic.Instance?.addEnergyOnEnemyDeadSurvive();
         World.Sound.Play(TakeSound);
-        // the flight of the energy into the bar comes with the survival display
+        InventoryManager.Instance?.showTakeEnergySurvaveAnim();
         World.Destroy(myParent ?? GameObject);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.RelativeVelocity.Length() > 1f) World.Sound.Play(KnockSound);
+        if (collision.RelativeVelocity.Length() > 1f) World.Sound.Play(KnockSound, 1f, false, Transform.Position);
     }
 }

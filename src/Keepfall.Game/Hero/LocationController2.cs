@@ -171,12 +171,20 @@ public sealed class LocationController2 : Component
         Director?.objectPressed(hit);
     }
 
-    private RaycastHit? cast(Vector2 screenPoint)
+    /// <summary>
+    /// What a tap at a screen point touches through <paramref name="camera"/>: the first thing on the camera's ray
+    /// within <see cref="TapReach"/> (so a wall in between takes it), or null.
+    /// </summary>
+    public static RaycastHit? TapHit(Camera camera, Vector2 screenPoint)
     {
-        if (mainCamera == null) return null;
-        var ray = mainCamera.ScreenPointToRay(screenPoint);
+        var ray = camera.ScreenPointToRay(screenPoint);
         return Physics.Raycast(ray.Origin, ray.Direction, out var hit, TapReach, LayerMask.DefaultRaycastLayers) ? hit : null;
     }
+
+    /// <summary>What a tap at the centre of the view would touch now; null while the camera is off.</summary>
+    public RaycastHit? centreHit() => cameraEnabled ? TapHit(mainCamera!, World.ScreenSize / 2f) : null;
+
+    private RaycastHit? cast(Vector2 screenPoint) => mainCamera == null ? null : TapHit(mainCamera, screenPoint);
 
     /// <summary>Whether the touch is on a UI element (the stick, a button, a panel).</summary>
     private bool isOverUi(PointerState t) => UiEventSystem.For(World).IsPointerOverUI(t.Id);

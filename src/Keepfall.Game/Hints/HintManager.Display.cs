@@ -90,8 +90,8 @@ public sealed partial class HintManager
             askPanelShown = true;
             askUseHintPanelAnimator?.SetInteger(IntPar, 1);
             Hud?.hideToShowHintManager();
-            setText(askUseHintPanelTextGO, text(AskTextInd) + left.ToString(CultureInfo.InvariantCulture));
-            setText(askUseHintPanelText1GO, text(AskText1Ind));
+            MenuUi.SetText(askUseHintPanelTextGO, text(AskTextInd) + left.ToString(CultureInfo.InvariantCulture));
+            MenuUi.SetText(askUseHintPanelText1GO, text(AskText1Ind));
             return;
         }
         buyLowestIncompleteAction();
@@ -298,9 +298,4 @@ public sealed partial class HintManager
     }
 
     private string text(int ind) => (textData ?? MenuMain.Instance?.textData)?.getText(ind, MenuMain.Instance?.currLang ?? 0) ?? "";
-
-    private static void setText(GameObject? go, string value)
-    {
-        if (go?.GetComponent<Text>() is { } t) t.Value = value;
-    }
 }

@@ -1,7 +1,6 @@
-using System.Globalization;
 using Keepfall.Engine;
-using Keepfall.Engine.UI;
 using Keepfall.Game.Location;
+using Keepfall.Game.Menus;
 using Keepfall.Game.Services;
 
 namespace Keepfall.Game.Inventory;
@@ -91,9 +90,5 @@ public sealed partial class InventoryManager
         if (inBalistaControl) showArrowCount();
     }
 
-    private void showArrowCount()
-    {
-        var text = arrowCountText?.GetComponent<Text>();
-        if (text != null) text.Value = arrowCount.ToString(CultureInfo.InvariantCulture);
-    }
+    private void showArrowCount() => MenuUi.SetCount(arrowCountText, arrowCount);
 }

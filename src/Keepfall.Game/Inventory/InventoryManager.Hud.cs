@@ -197,7 +197,7 @@ public sealed partial class InventoryManager
             getHintsGo?.SetActive(false);
             getHintsBtnGo?.SetActive(false);
         }
-        setText(gameHeaderTextGO, pauseHeader());
+        MenuUi.SetText(gameHeaderTextGO, pauseHeader());
         showStoredSensitivity();
         MenuMain.Instance?.showInterstOnInventory();
     }
@@ -258,7 +258,7 @@ public sealed partial class InventoryManager
     {
         PanelPauseSkinSurvaveGo?.SetActive(false);
         survivePausePanelShown = false;
-        setText(TextEnCount, "0");
+        MenuUi.SetText(TextEnCount, "0");
     }
 
     /// <summary>Opens the survival pause panel.</summary>
@@ -332,7 +332,7 @@ public sealed partial class InventoryManager
     {
         string msg = text(DayTextInd) + " " + dayInd.ToString(CultureInfo.InvariantCulture);
         if (dayInd == MenuYouDeadScript.LastDay) msg += "\n" + text(LastDayWarningTextInd);
-        setText(TextDayGO, msg);
+        MenuUi.SetText(TextDayGO, msg);
         TextDayGO?.SetActive(true);
         StartSequence(hideDayMessage(++_dayMessageRun));
     }
@@ -345,11 +345,6 @@ public sealed partial class InventoryManager
 
     private string text(int ind) => (textData ?? MenuMain.Instance?.textData)?.getText(ind, MenuMain.Instance?.currLang ?? 0) ?? "";
 
-    private static void setText(GameObject? go, string value)
-    {
-        if (go?.GetComponent<Text>() is { } t) t.Value = value;
-    }
-
     // ---- take animation ------------------------------------------------------------------------
 
     /// <summary>The taken item's icon flies from the tap point to the centre of the HUD, then into the hand.</summary>
@@ -360,12 +355,32 @@ public sealed partial class InventoryManager
         var go = World.Instantiate(icon, itemAnimContainer.Transform);
         var anim = go.AddComponent<ItenAnimOnTakeScript>();
         var canvas = Canvas.Of(itemAnimContainer);
-        Vector2 toCanvas(Vector2 screen) => canvas?.ScreenToReference(screen) ?? screen;
-        var tap = toCanvas(tapPoint());
         var centre = canvas != null ? canvas.Size / 2f : Vector2.Zero;
-        var hand = inHandGO.GetComponent<RectTransform>() is { } r ? toCanvas(r.ScreenCenter) : centre;
-        anim.takeAnim(new Vector3(tap, 0f), new Vector3(centre, 0f), new Vector3(hand, 0f), itemAddedInd);
+        var hand = canvasCentreOf(inHandGO) ?? centre;
+        anim.takeAnim(new Vector3(canvasPoint(tapPoint()), 0f), new Vector3(centre, 0f), new Vector3(hand, 0f), itemAddedInd);
     }
+
+    /// <summary>
+    /// The energy taken from a pickup flies from the tap point into the energy bar; called when the player taps an
+    /// energy pickup in survival.
+    /// </summary>
+    public void showTakeEnergySurvaveAnim()
+    {
+        if (itemAnimContainer == null || animTakeEnergySurvaveTemplate == null) return;
+        if (canvasCentreOf(animTakeEnergySurvaveTargetContGO) is not { } target) return;
+        var go = World.Instantiate(animTakeEnergySurvaveTemplate, itemAnimContainer.Transform);
+        var anim = go.GetComponent<EnergyOnTakeAnimScript>() ?? go.AddComponent<EnergyOnTakeAnimScript>();
+        TakeFlight.Placer(anim)(new Vector3(canvasPoint(tapPoint()), 0f));
+        anim.takeAnim(new Vector3(target, 0f), itemAddedInd);
+        itemAddedInd++;
+    }
+
+    /// <summary>A screen point on the HUD's canvas (reference pixels, origin bottom left).</summary>
+    private Vector2 canvasPoint(Vector2 screen) => (itemAnimContainer != null ? Canvas.Of(itemAnimContainer) : null)?.ScreenToReference(screen) ?? screen;
+
+    /// <summary>The centre of a HUD element on the canvas, or null without one.</summary>
+    private Vector2? canvasCentreOf(GameObject? go) =>
+        go != null && !go.IsDestroyed && go.GetComponent<RectTransform>() is { } r ? canvasPoint(r.ScreenCenter) : null;
 
     /// <summary>Where the tap that took the item ended: a touch lifted this frame, else the mouse.</summary>
     private Vector2 tapPoint()

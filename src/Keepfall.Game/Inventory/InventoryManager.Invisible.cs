@@ -109,7 +109,7 @@ public sealed partial class InventoryManager
 
     /// <summary>The charges on the button: "+" for none (a press then offers more), else the number.</summary>
     public void setTextInvisibleCount(int invisibleCount) =>
-        setText(TextInvisibleCount, invisibleCount <= 0 ? "+" : invisibleCount.ToString(CultureInfo.InvariantCulture));
+        MenuUi.SetText(TextInvisibleCount, invisibleCount <= 0 ? "+" : invisibleCount.ToString(CultureInfo.InvariantCulture));
 
     private void resetInvisibleDisplay() => initInvisibleHud();
 

@@ -30,6 +30,10 @@ public sealed partial class InventoryManager
     public Animator? addEnemyAnimContAnimator;
     public bool wasMsg1Survive;
 
+    /// <summary>The energy that flies into the bar when a pickup is taken, and the bar it flies to.</summary>
+    public Template? animTakeEnergySurvaveTemplate;
+    public GameObject? animTakeEnergySurvaveTargetContGO;
+
     /// <summary>The colour layer of the energy bar now shown (1 full, 2 middle, 3 low).</summary>
     public int energyColorLayer { get; private set; } = 1;
 
@@ -38,16 +42,16 @@ public sealed partial class InventoryManager
 
     /// <summary>The countdown to the next monster, as mm:ss under its label.</summary>
     public void setTimeTospawnEnemySurvive(int timeToSpawn) =>
-        setText(TextEnTimeRemaning, "+1 " + text(NextMonsterTextInd) + "\n" + SurviveTime.countdownToString(timeToSpawn));
+        MenuUi.SetText(TextEnTimeRemaning, "+1 " + text(NextMonsterTextInd) + "\n" + SurviveTime.countdownToString(timeToSpawn));
 
     public void enemieInstSurvave() => setPanel(addEnemyAnimContAnimator, 1);
 
-    public void setEnemieCountSurvave(int enemieCount) => setText(TextEnCount, enemieCount.ToString(CultureInfo.InvariantCulture));
+    public void setEnemieCountSurvave(int enemieCount) => MenuUi.SetText(TextEnCount, enemieCount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The time survived as hh:mm:ss under its label; the survival-time achievements it has earned are unlocked.</summary>
     public void setScoreSurvive(int score)
     {
-        setText(scoreText, text(SurviveTimeTextInd) + ":\n" + SurviveTime.timeToString(score));
+        MenuUi.SetText(scoreText, text(SurviveTimeTextInd) + ":\n" + SurviveTime.timeToString(score));
         SocialManager.Instance?.unlockSurviveTime(score);
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Keepfall.Engine;
 using Keepfall.Engine.Tweening;
-using Keepfall.Engine.UI;
 
 namespace Keepfall.Game.Inventory;
 
@@ -20,14 +19,9 @@ public sealed class ItenAnimOnTakeScript : Component
     public void takeAnim(Vector3 tap, Vector3 _pos1, Vector3 _pos2, int _itemInd)
     {
         GameObject.SetActive(true);
-        var rect = GetComponent<RectTransform>();
-        if (rect != null) rect.Anchor(Vector2.Zero);
+        var place = TakeFlight.Placer(this);
         var scale = Transform.LocalScale;
         string n = _itemInd.ToString(CultureInfo.InvariantCulture);
-        void place(Vector3 p)
-        {
-            if (rect != null) rect.AnchoredPosition = new Vector2(p.X, p.Y);
-        }
         void size(Vector3 s) => Transform.LocalScale = new Vector3(s.X, s.Y, 1f);
         place(tap);
         var tweens = World.Tweens;
@@ -35,11 +29,7 @@ public sealed class ItenAnimOnTakeScript : Component
             () => tweens.Start("itemgo2" + n, _pos1, _pos2, StepSeconds, Easing.EaseOutQuart, place, null, this), this);
         tweens.Start("itemgoScale1" + n, scale * 0.5f, scale * 1.5f, StepSeconds, Easing.EaseOutQuart, size,
             () => tweens.Start("itemgoScale2" + n, scale * 1.5f, scale, StepSeconds, Easing.EaseOutQuart, size, null, this), this);
-        Invoke(() =>
-        {
-            GameObject.SetActive(false);
-            World.Destroy(GameObject);
-        }, LifeSeconds);
+        TakeFlight.EndAfter(this, LifeSeconds);
     }
 
     protected override void OnDestroy() => World.Tweens.CancelOwner(this);

@@ -40,11 +40,20 @@ public partial class LocationScript1
     public Sequence? showControlSequence;
     public bool inshowControlSequence;
 
-    /// <summary>The monsters this director has brought into the house, in order of arrival.</summary>
+    /// <summary>
+    /// The monsters this director has brought into the house that are still there, in order of arrival; a monster
+    /// whose body has been removed leaves the list at the next arrival, so a long run does not keep every one it had.
+    /// </summary>
     public readonly List<EnemieScript> spawnedEnemies = new();
 
     /// <summary>Game seconds; only differences of it are used, so it stands for the seconds since the scene loaded.</summary>
     private float sinceSceneLoad => World.Time.Time;
+
+    private void addSpawned(EnemieScript enemie)
+    {
+        spawnedEnemies.RemoveAll(e => e.GameObject.IsDestroyed);
+        spawnedEnemies.Add(enemie);
+    }
 
     partial void addEnemieToQueue(int kind, float delay) => spawnEnemieSequence(delay, kind);
 
@@ -117,7 +126,7 @@ public partial class LocationScript1
             enemie.enemieStartMovePointGO = enemieStartMovePointGO;
             enemie.enemieMaySoundSpawnPositionGO = enemieMaySoundSpawnPositionGO;
             enemie.diff = MenuMain.Instance?.sloteOnStartGame?.difficulty ?? 0;
-            spawnedEnemies.Add(enemie);
+            addSpawned(enemie);
         }
         World.Log.Write($"spawnEnemie {enemieType}");
         EventManager.TriggerEvent(MyEventsNames.ENEMIE_START_INSTANTIATE, false);

@@ -39,7 +39,7 @@ public partial class LocationScript1
     public Transform[] survPoint2 = Array.Empty<Transform>();
     public Transform[] survPoint3 = Array.Empty<Transform>();
 
-    /// <summary>The energy pickups lying in the house.</summary>
+    /// <summary>The energy pickups lying in the house (the taken ones leave it when the next is left).</summary>
     public readonly List<GameObject> energyPickups = new();
 
     /// <summary>The running survival timer.</summary>
@@ -144,7 +144,7 @@ public partial class LocationScript1
         enemie.movePointsEnemie = movePointsEnemie;
         enemie.enemieMaySoundSpawnPositionGO = enemieMaySoundSpawnPositionGO;
         enemie.diff = diffSurvive;
-        spawnedEnemies.Add(enemie);
+        addSpawned(enemie);
     }
 
     /// <summary>A survival monster died: one fewer alive, and an empty house brings the next one within 10 s.</summary>
@@ -163,6 +163,7 @@ public partial class LocationScript1
     public override void instantiateEnergyOnEnemyDead(System.Numerics.Vector3 instPos)
     {
         if (energyFromEnemieTemplate == null) return;
+        energyPickups.RemoveAll(p => p.IsDestroyed);
         var pickup = World.Instantiate(energyFromEnemieTemplate, Transform, instPos, null);
         energyPickups.Add(pickup);
     }

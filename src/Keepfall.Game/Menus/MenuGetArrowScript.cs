@@ -1,6 +1,5 @@
 using System.Globalization;
 using Keepfall.Engine;
-using Keepfall.Engine.Animation;
 using Keepfall.Game.Core;
 using Keepfall.Game.Inventory;
 using Keepfall.Game.Services;
@@ -9,29 +8,21 @@ namespace Keepfall.Game.Menus;
 
 /// <summary>
 /// The arrows panel: the arrows left, and a video button that earns <see cref="GameSettings.addArrow1"/> more. The
-/// game is paused while it is up; closing it always resumes the game.
+/// game is paused while it is up; closing it always resumes the game (the menu brings itself back when it opened it).
 /// </summary>
-public sealed class MenuGetArrowScript : Component
+public sealed class MenuGetArrowScript : ResourcePanelBasic
 {
     /// <summary>The kind of rewarded video that grants arrows.</summary>
     public const int RewardType = 4;
 
     public GameObject? arrowCountText;
     public GameObject? count1;
-    public bool isShow;
-
-    private Animator? _animator;
-
-    protected override void Start() => _animator ??= GetComponent<Animator>();
 
     public void show()
     {
-        _animator ??= GetComponent<Animator>();
         MenuUi.SetText(count1, "+" + GameSettings.addArrow1.ToString(CultureInfo.InvariantCulture));
         InventoryManager.Instance?.pauseGame();
-        _animator?.SetInteger(MenuUi.IntPar, 1);
-        isShow = true;
-        writeCount();
+        showPanel();
     }
 
     /// <summary>The video button: the advertising policy shows a video, or says that none is ready.</summary>
@@ -43,18 +34,11 @@ public sealed class MenuGetArrowScript : Component
 
     public void pressedBtnCloze() => hide();
 
-    public void hide()
+    public override void hide()
     {
         InventoryManager.Instance?.resumeGame();
-        _animator?.SetInteger(MenuUi.IntPar, 2);
-        isShow = false;
+        hidePanel();
     }
 
-    protected override void Update()
-    {
-        if (isShow) writeCount();
-    }
-
-    private void writeCount() =>
-        MenuUi.SetText(arrowCountText, (PlayFabManager.Instance?.arrowCount ?? 0).ToString(CultureInfo.InvariantCulture));
+    protected override void writeCount() => MenuUi.SetCount(arrowCountText, PlayFabManager.Instance?.arrowCount ?? 0);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Keepfall.Engine;
 using Keepfall.Game.Services;
 
@@ -23,6 +22,6 @@ public sealed class MenuGetHintsScript : ResourcePanelBasic
         bool infinite = (counters?.infinityHints ?? 0) == 1;
         MenuUi.SetActive(infinityHintsIMageGO, infinite);
         MenuUi.SetActive(hintsCountText, !infinite);
-        if (!infinite) MenuUi.SetText(hintsCountText, (counters?.hintsCount ?? 0).ToString(CultureInfo.InvariantCulture));
+        if (!infinite) MenuUi.SetCount(hintsCountText, counters?.hintsCount ?? 0);
     }
 }

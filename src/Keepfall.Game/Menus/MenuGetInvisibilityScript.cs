@@ -35,5 +35,5 @@ public sealed class MenuGetInvisibilityScript : ResourcePanelBasic
     public void pressedBtnCloze() => hide();
 
     protected override void writeCount() =>
-        MenuUi.SetText(invisCountText, (PlayFabManager.Instance?.invisibilityCount ?? 0).ToString(CultureInfo.InvariantCulture));
+        MenuUi.SetCount(invisCountText, PlayFabManager.Instance?.invisibilityCount ?? 0);
 }

@@ -137,7 +137,7 @@ public sealed partial class MenuMain : Component
         MenuUi.SetActive(loadingSceneMenu, false);
         MenuUi.SetActive(PanelLoadIntertititalAdGO, false);
         playMusicMenuMain();
-        StartSequence(savePrefsSequence());
+        World.Scenes.SceneLoaded += compactPrefsAfterScene;
         SaveProblemBanner.Ensure(World);
         checkDailyPrize();
     }
@@ -151,25 +151,25 @@ public sealed partial class MenuMain : Component
 
     protected override void OnDestroy()
     {
+        if (_isMainInstance) World.Scenes.SceneLoaded -= compactPrefsAfterScene;
         if (Instance == this) Instance = null;
     }
 
     // ---- preferences mark ---------------------------------------------------------------------------
 
-    /// <summary>Raised by every writer of the preferences store right after a write.</summary>
+    /// <summary>Raised by every writer of the preferences store right after a write; cleared when the store is next compacted.</summary>
     public void prefsChanged() => needSavePrefs = true;
 
-    private IEnumerator savePrefsSequence()
+    /// <summary>
+    /// Compacts the preferences store when a scene has been loaded. Every write is durable when it returns (the
+    /// store appends it to its journal), and the store compacts by itself once the journal has grown past its
+    /// threshold; between scenes, where the moment's work goes unseen, the journal is folded into a new snapshot so
+    /// that the next scene starts with a short one. A journal without records is left as it is.
+    /// </summary>
+    private void compactPrefsAfterScene(string _)
     {
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            if (needSavePrefs)
-            {
-                needSavePrefs = false;
-                try { Prefs.Flush(); } catch (IOException) { }
-            }
-        }
+        needSavePrefs = false;
+        try { Prefs.Flush(); } catch (IOException) { }
     }
 
     // ---- show and hide --------------------------------------------------------------------------
@@ -232,10 +232,10 @@ public sealed partial class MenuMain : Component
             MenuUi.SetActive(hintsCountText, true);
             MenuUi.SetActive(ImageHintsPlusGO, true);
             MenuUi.SetActive(infinityHintsIMageGO, false);
-            MenuUi.SetText(hintsCountText, counters.hintsCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            MenuUi.SetCount(hintsCountText, counters.hintsCount);
         }
-        MenuUi.SetText(invisibleText, counters.invisibilityCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        MenuUi.SetText(arrowText, counters.arrowCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MenuUi.SetCount(invisibleText, counters.invisibilityCount);
+        MenuUi.SetCount(arrowText, counters.arrowCount);
     }
 
     // ---- usage events -----------------------------------------------------------------------------

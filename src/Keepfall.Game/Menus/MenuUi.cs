@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.UI;
@@ -18,6 +19,20 @@ public static class MenuUi
     {
         var t = go?.GetComponent<Text>();
         if (t != null) t.Value = text;
+    }
+
+    /// <summary>
+    /// Shows a count in the object's text. A text that already reads the count is left as it is, and nothing is
+    /// made for it, so the count can be shown every frame.
+    /// </summary>
+    public static void SetCount(GameObject? go, int count)
+    {
+        var t = go?.GetComponent<Text>();
+        if (t == null) return;
+        Span<char> digits = stackalloc char[11];
+        count.TryFormat(digits, out int length, provider: CultureInfo.InvariantCulture);
+        if (t.Value.AsSpan().SequenceEqual(digits[..length])) return;
+        t.Value = new string(digits[..length]);
     }
 
     public static string GetText(GameObject? go) => go?.GetComponent<Text>()?.Value ?? "";

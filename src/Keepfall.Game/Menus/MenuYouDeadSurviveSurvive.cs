@@ -30,6 +30,6 @@ public sealed class MenuYouDeadSurviveSurvive : ScoreScreenBasic
     {
         base.initLb();
         string label = MenuMain.Instance?.getText(RunTimeTextInd) ?? "";
-        setText(textCurrScore, label + " - " + SurviveTime.timeToString(SocialManager.Instance?.getLastScoreOnHeroDead() ?? 0));
+        MenuUi.SetText(textCurrScore, label + " - " + SurviveTime.timeToString(SocialManager.Instance?.getLastScoreOnHeroDead() ?? 0));
     }
 }

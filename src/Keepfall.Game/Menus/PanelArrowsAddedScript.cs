@@ -12,16 +12,15 @@ public sealed class PanelArrowsAddedScript : Component
 
     public GameObject? addCountText;
 
-    private int _run;
-
     public void show(int countToShow)
     {
         World.Log.Write("PanelArrowsAddedScript.show");
         MenuUi.SetText(addCountText, "+" + countToShow.ToString(CultureInfo.InvariantCulture));
         GetComponent<Animator>()?.SetInteger(MenuUi.IntPar, 1);
         World.Log.Write("PanelArrowsAddedScript.show1");
-        int run = ++_run;
-        StartSequence(AddedNotice.EndAfter(ShowSeconds, () => { if (run == _run) endAnim(); }));
+        // A second grant while the notice shows keeps it for the whole time again.
+        CancelInvoke(endAnim);
+        Invoke(endAnim, ShowSeconds);
     }
 
     public void endAnim() => GetComponent<Animator>()?.SetInteger(MenuUi.IntPar, 2);

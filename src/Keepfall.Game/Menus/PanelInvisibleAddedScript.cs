@@ -17,16 +17,15 @@ public sealed class PanelInvisibleAddedScript : Component
     public GameObject? textAdsRemovedGO;
     public TextDataSO? textData;
 
-    private int _run;
-
     public void show(int countToShow, bool needShowAdsRemoved)
     {
         MenuUi.SetText(addCountText, "+" + countToShow.ToString(CultureInfo.InvariantCulture));
         GetComponent<Animator>()?.SetInteger(MenuUi.IntPar, 1);
         var texts = textData ?? MenuMain.Instance?.textData;
         MenuUi.SetText(textAdsRemovedGO, needShowAdsRemoved ? texts?.getText(AdsRemovedTextInd) ?? "" : "");
-        int run = ++_run;
-        StartSequence(AddedNotice.EndAfter(PanelArrowsAddedScript.ShowSeconds, () => { if (run == _run) endAnim(); }));
+        // A second grant while the notice shows keeps it for the whole time again.
+        CancelInvoke(endAnim);
+        Invoke(endAnim, PanelArrowsAddedScript.ShowSeconds);
     }
 
     public void endAnim() => GetComponent<Animator>()?.SetInteger(MenuUi.IntPar, 2);

@@ -5,8 +5,10 @@ using Keepfall.Game.Inventory;
 namespace Keepfall.Game.Menus;
 
 /// <summary>
-/// A resource panel opened from the game or from the main menu. Over the game the HUD steps aside and the game stays
-/// paused until the panel closes; from the menu, closing it brings the menu back. While shown it keeps its count current.
+/// A resource panel opened from the game or from the main menu (<see cref="open"/>). Over the game the HUD steps aside
+/// and the game stays paused until the panel closes; from the menu, closing it brings the menu back. A panel with
+/// rules of its own shows and hides through <see cref="showPanel"/> and <see cref="hidePanel"/>. While shown it keeps
+/// its count current.
 /// </summary>
 public abstract class ResourcePanelBasic : Component
 {
@@ -24,17 +26,30 @@ public abstract class ResourcePanelBasic : Component
         isFromGame = fromGame;
         // over the game its controls step aside, so nothing of them shows through the panel
         if (isFromGame) InventoryManager.Instance?.hideToShowHintManager();
+        showPanel();
+    }
+
+    /// <summary>The panel comes up with its count.</summary>
+    protected void showPanel()
+    {
+        _animator ??= GetComponent<Animator>();
         _animator?.SetInteger(MenuUi.IntPar, 1);
         isShow = true;
         writeCount();
     }
 
-    /// <summary>Only while shown: the panel goes, and the game resumes or the menu comes back.</summary>
-    public void hide()
+    /// <summary>The panel goes.</summary>
+    protected void hidePanel()
     {
-        if (!isShow) return;
         _animator?.SetInteger(MenuUi.IntPar, 2);
         isShow = false;
+    }
+
+    /// <summary>Only while shown: the panel goes, and the game resumes or the menu comes back.</summary>
+    public virtual void hide()
+    {
+        if (!isShow) return;
+        hidePanel();
         if (isFromGame)
         {
             InventoryManager.Instance?.showeOnHintManager();
@@ -48,6 +63,6 @@ public abstract class ResourcePanelBasic : Component
         if (isShow) writeCount();
     }
 
-    /// <summary>Writes the resource's count onto the panel.</summary>
+    /// <summary>Writes the resource's count onto the panel (every frame while shown: see <see cref="MenuUi.SetCount"/>).</summary>
     protected abstract void writeCount();
 }

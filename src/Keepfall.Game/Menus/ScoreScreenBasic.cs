@@ -36,22 +36,17 @@ public abstract class ScoreScreenBasic : Component
     {
         var social = SocialManager.Instance;
         listen(social);
-        setText(textScoreMySurvive, SurviveTime.timeToString(social?.getHighScoreSurvive() ?? 0));
-        setText(textRankMySurvive, social?.getRankSurviveText() ?? SocialManager.NoRank);
+        MenuUi.SetText(textScoreMySurvive, SurviveTime.timeToString(social?.getHighScoreSurvive() ?? 0));
+        MenuUi.SetText(textRankMySurvive, social?.getRankSurviveText() ?? SocialManager.NoRank);
         fillRows(textScoreSurvive, textNameSurvive, social?.loadedSurviveScores == true ? social.namesArSurvive : null,
             i => SurviveTime.timeToString(social!.scoresArSurvive[i]));
-        setText(textScoreMyHunter, (social?.getHighScoreHunter() ?? 0).ToString(CultureInfo.InvariantCulture));
-        setText(textRankMyHunter, social?.getRankHunterText() ?? SocialManager.NoRank);
+        MenuUi.SetText(textScoreMyHunter, (social?.getHighScoreHunter() ?? 0).ToString(CultureInfo.InvariantCulture));
+        MenuUi.SetText(textRankMyHunter, social?.getRankHunterText() ?? SocialManager.NoRank);
         fillRows(textScoreHunter, textNameHunter, social?.loadedHunterScores == true ? social.namesArHunter : null,
             i => social!.scoresArHunter[i].ToString(CultureInfo.InvariantCulture));
     }
 
     protected void setIntPar(int value) => animator?.SetInteger(MenuUi.IntPar, value);
-
-    protected static void setText(GameObject? go, string value)
-    {
-        if (go?.GetComponent<Text>() is { } t) t.Value = value;
-    }
 
     /// <summary>The text of a text object, or null (for tests and the play scripts).</summary>
     public static string? textOf(GameObject? go) => go?.GetComponent<Text>()?.Value;
@@ -70,8 +65,8 @@ public abstract class ScoreScreenBasic : Component
         for (int i = 0; i < Math.Max(scores.Length, names.Length); i++)
         {
             bool has = loadedNames != null && i < loadedNames.Length && loadedNames[i] != SocialManager.NoName;
-            if (i < scores.Length) setText(scores[i], has ? score(i) : SocialManager.NoName);
-            if (i < names.Length) setText(names[i], has ? loadedNames![i] : SocialManager.NoName);
+            if (i < scores.Length) MenuUi.SetText(scores[i], has ? score(i) : SocialManager.NoName);
+            if (i < names.Length) MenuUi.SetText(names[i], has ? loadedNames![i] : SocialManager.NoName);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Keepfall.Engine;
+using Keepfall.Game.Core;
 using Keepfall.Game.Services.Social;
 
 namespace Keepfall.Game.Services;
@@ -61,7 +62,7 @@ public sealed class SocialManager : Component
 
     protected override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed || Instance.GameObject.World != World) Instance = this;
+        if (!Singletons.IsLive(Instance)) Instance = this;
     }
 
     protected override void Start()
@@ -122,6 +123,21 @@ public sealed class SocialManager : Component
         {
             if (isNew) AchievementUnlocked?.Invoke(achievement);
         });
+    }
+
+    /// <summary>The name the player's results go under, or null when signed out.</summary>
+    public string? playerName => Service?.PlayerName;
+
+    /// <summary>
+    /// Renames the player for later results: the name is cleaned, or refused (<see cref="PlayerNameIssues.Empty"/>)
+    /// and the old one kept. Signed out there is no name to change, and the answer is a refusal.
+    /// </summary>
+    public PlayerNameIssues SetPlayerName(string? raw)
+    {
+        if (Service is not { } service) return PlayerNameIssues.Empty;
+        var issues = service.RenamePlayer(raw);
+        if (!issues.HasFlag(PlayerNameIssues.Empty)) World.Log.Write("Player name: " + service.PlayerName);
+        return issues;
     }
 
     public int getHighScoreHunter() => highScoreHunter;

@@ -1,3 +1,4 @@
+using System.Text;
 using Keepfall.Engine.Hosting;
 using Keepfall.Engine.Hosting.Scripting;
 using Keepfall.Engine.Persistence;
@@ -22,10 +23,26 @@ public static class HeadlessRun
             if (script == null) return ExitCodes.Usage;
         }
 
+        StreamWriter? traceFile = null;
+        if (options.TraceFile != null)
+        {
+            try
+            {
+                traceFile = new StreamWriter(options.TraceFile, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                error.WriteLine($"Cannot write the trace '{ScriptText.Shown(options.TraceFile, 200)}': {ScriptText.Shown(e.Message, 200)}");
+                return ExitCodes.Usage;
+            }
+        }
+
+        using var traceWriter = traceFile;
         string folder = DataFolder.Resolve(options.DataDir);
         int code;
         var host = GameHost.Start(KeepfallGame.HostOptions(options.Seed, folder, options.ScreenSize, options.Language, w =>
             ServicesSetup.Attach(w, ServicesSetup.Read(options.ConfigFile, folder, w.Log), folder, window: false, scripted: options.ScriptFile != null)));
+        using var trace = traceFile == null ? null : new ScriptTrace(host.World, traceFile);
         try
         {
             SaveReport.Watch(host, error);
@@ -39,7 +56,7 @@ public static class HeadlessRun
             }
             else
             {
-                var result = ScriptRunner.Run(script, new ScriptContext(host, output));
+                var result = ScriptRunner.Run(script, new ScriptContext(host, output) { Trace = trace });
                 code = ScriptFile.Report(options.ScriptFile!, script, result, host.World.Time.FrameCount, output, error);
             }
         }

@@ -95,6 +95,11 @@ public static class KeepfallCommandLine
             DefaultValueFactory = _ => 0,
             CustomParser = OptionValues.Int("--seed", int.MinValue, int.MaxValue),
         };
+        var trace = new Option<string?>("--trace")
+        {
+            Description = "With --headless: write the run to FILE, a line an event stamped with its frame (the game's log, each script line, the moving bodies after it).",
+            HelpName = "FILE",
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a picture of the window after the script, or after start-up (window only).", HelpName = "FILE" };
         var width = new Option<int>("--width")
         {
@@ -138,7 +143,7 @@ public static class KeepfallCommandLine
 
         var root = new RootCommand(Description())
         {
-            headless, script, dataDir, config, seed, screenshot, width, height, fullscreen, lang, seconds,
+            headless, script, dataDir, config, seed, trace, screenshot, width, height, fullscreen, lang, seconds,
         };
         root.SetAction(parse =>
         {
@@ -150,6 +155,7 @@ public static class KeepfallCommandLine
                 ConfigFile = parse.GetValue(config),
                 Seed = parse.GetValue(seed),
                 ScreenshotFile = parse.GetValue(screenshot),
+                TraceFile = parse.GetValue(trace),
                 Width = parse.GetValue(width),
                 Height = parse.GetValue(height),
                 Fullscreen = parse.GetValue(fullscreen),

@@ -18,6 +18,9 @@ public sealed record PlayOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Headless: the file that records the run frame by frame (--trace), or null.</summary>
+    public string? TraceFile { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

@@ -9,6 +9,9 @@ public static class ScriptFile
     /// <summary>The largest script read.</summary>
     public const int MaxBytes = 4 << 20;
 
+    /// <summary>How much is read from the file at a time.</summary>
+    private const int ChunkBytes = 64 << 10;
+
     /// <summary>How many bad lines are printed; the rest are counted.</summary>
     public const int MaxErrorsShown = 10;
 
@@ -36,19 +39,21 @@ public static class ScriptFile
                 return null;
             }
 
-            // Read to the limit and no further, so that a device such as /dev/zero cannot fill the memory.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.SequentialScan);
-            var buffer = new byte[MaxBytes + 1];
-            int length = 0;
+            // Read one byte past the limit and no further, so that a device such as /dev/zero cannot fill the
+            // memory; the buffer grows with what is read (a file's length, where it has one, sizes it at once).
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0, FileOptions.SequentialScan);
+            using var text = new MemoryStream(stream.CanSeek ? (int)Math.Clamp(stream.Length, 0, MaxBytes + 1) : 0);
+            var chunk = new byte[ChunkBytes];
             int read;
-            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-            if (length > MaxBytes)
+            while (text.Length <= MaxBytes && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxBytes + 1 - text.Length))) > 0)
+                text.Write(chunk, 0, read);
+            if (text.Length > MaxBytes)
             {
                 error.WriteLine($"Cannot read the script '{shown}': it is larger than {MaxBytes >> 20} MB.");
                 return null;
             }
 
-            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(text.GetBuffer(), 0, (int)text.Length).TrimStart('\uFEFF');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -15,6 +15,12 @@ public static class WindowRun
     public static int Run(PlayOptions options, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.TraceFile != null)
+        {
+            error.WriteLine("--trace needs --headless: only headless runs are the same frame by frame.");
+            return ExitCodes.Usage;
+        }
+
         RaylibHost? window = null;
         ParsedScript? script = null;
         if (options.ScriptFile != null)

@@ -46,9 +46,9 @@ public sealed class HudPicturesTests
     public void Every_visible_image_of_the_hud_is_drawn_from_a_picture()
     {
         using var host = new MenuHost().Start();
-        // the dimming covers behind the pause panels, the slider's fill, the invisibility's glow and its countdown line
-        // and the survival energy bar with its three colours are meant as plain colour
-        var plain = new HashSet<string> { "cellPanel", StoryHud.SurvivePausePanel, "Fill", StoryHud.InvisiblePanelFon, StoryHud.InvisibleSliderLine };
+        // the dimming covers behind the pause panels, the slider's fill, the invisibility's glow and its countdown line,
+        // the survival energy bar with its three colours and the dark band under the achievement note are meant as plain colour
+        var plain = new HashSet<string> { "cellPanel", StoryHud.SurvivePausePanel, "Fill", StoryHud.InvisiblePanelFon, StoryHud.InvisibleSliderLine, StoryHud.AchievementToastBacking };
         plain.UnionWith(StoryHud.EnergyBarParts);
         var images = host.World.AllObjects()
             .Where(go => Canvas.Of(go)?.GameObject.Name == StoryHud.CanvasName && !plain.Contains(go.Name))

@@ -1,5 +1,6 @@
 using Keepfall.Content.Texts;
 using Keepfall.Game.Localisation;
+using Keepfall.Game.Services.Social;
 
 namespace Keepfall.Content.Tests.Menus;
 
@@ -100,5 +101,48 @@ public sealed class TextDocumentTests
     {
         for (int i = 1; i < Table.textCount; i++)
             Assert.Contains(Table.getText(i, 0), c => c is >= '\u0400' and <= '\u04FF');
+    }
+
+    /// <summary>Every family of documents beside the numbered table ("desktop-", "social-", ...), by its prefix.</summary>
+    public static TheoryData<string> Families
+    {
+        get
+        {
+            const string start = "Keepfall.Content.Texts.";
+            var prefixes = typeof(GameTexts).Assembly.GetManifestResourceNames()
+                .Where(n => n.StartsWith(start, StringComparison.Ordinal) && n.EndsWith(".txt", StringComparison.Ordinal))
+                .Select(n => n[start.Length..^".txt".Length])
+                .Where(n => n.LastIndexOf('-') > 0)
+                .Select(n => n[..(n.LastIndexOf('-') + 1)])
+                .Distinct();
+            var data = new TheoryData<string>();
+            foreach (var prefix in prefixes) data.Add(prefix);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Every_family_of_documents_has_one_line_for_each_entry_in_all_six_languages(string prefix)
+    {
+        var lines = GameTexts.DocumentNames.Select(l => GameTexts.ReadDocument(prefix + l).TrimEnd('\n').Split('\n')).ToArray();
+        for (int l = 0; l < lines.Length; l++)
+        {
+            Assert.True(lines[l].Length == lines[1].Length, $"{prefix}{GameTexts.DocumentNames[l]} has {lines[l].Length} lines, the English one {lines[1].Length}");
+            for (int i = 0; i < lines[l].Length; i++)
+                Assert.False(string.IsNullOrWhiteSpace(lines[l][i]) || lines[l][i].Contains('\r') || lines[l][i].Contains('\t'), $"line {i + 1} of {prefix}{GameTexts.DocumentNames[l]} is empty or carries stray characters");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_achievement_has_a_name_and_the_texts_that_hold_a_number_or_a_name_keep_its_place(int lang)
+    {
+        var table = SocialTexts.Table;
+        Assert.Equal(SocialTexts.FirstAchievement + SocialIds.Achievements.Count, table.textCount);
+        foreach (int entry in new[] { SocialTexts.NameCut, SocialTexts.NameTooLong, SocialTexts.AchievementNote })
+            Assert.Contains("{0}", table.getText(entry, lang));
+        var names = Enumerable.Range(0, SocialIds.Achievements.Count).Select(i => table.getText(SocialTexts.FirstAchievement + i, lang)).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
     }
 }

@@ -4,11 +4,12 @@ using Raylib_cs;
 
 namespace Keepfall.Engine.Raylib.Tests.Input;
 
-/// <summary>Raw input set by hand: held keys, the queue of pressed keys, the mouse, a gamepad and the focus.</summary>
+/// <summary>Raw input set by hand: held keys, the queues of pressed keys and typed characters, the mouse, a gamepad and the focus.</summary>
 internal sealed class FakeRawInput : IRawInput
 {
     public readonly HashSet<KeyboardKey> Held = new();
     public readonly Queue<KeyboardKey> Queue = new();
+    public readonly Queue<int> Chars = new();
     public readonly HashSet<MouseButton> Buttons = new();
     public readonly HashSet<GamepadButton> PadButtons = new();
     public readonly Dictionary<GamepadAxis, float> Axes = new();
@@ -28,6 +29,8 @@ internal sealed class FakeRawInput : IRawInput
     public bool IsKeyDown(KeyboardKey key) => Held.Contains(key);
 
     public KeyboardKey NextPressedKey() => Queue.Count > 0 ? Queue.Dequeue() : KeyboardKey.Null;
+
+    public int NextTypedChar() => Chars.Count > 0 ? Chars.Dequeue() : 0;
 
     public Vector2 MousePosition { get; set; } = new(100, 100);
 

@@ -112,6 +112,26 @@ public sealed class InputPumpTests : IDisposable
     }
 
     [Fact]
+    public void Typed_characters_reach_the_world_in_order_and_those_typed_while_the_window_is_away_are_dropped()
+    {
+        foreach (int c in "Zoë" + char.ConvertFromUtf32(0x1F600)) _raw.Chars.Enqueue(c);
+        Frame();
+        Assert.Equal("Zoë", Input.TypedText); // the lone halves of a pair are not characters
+
+        _raw.Chars.Enqueue(0x1F600);
+        _raw.Chars.Enqueue('!');
+        Frame();
+        Assert.Equal(char.ConvertFromUtf32(0x1F600) + "!", Input.TypedText);
+
+        _raw.IsFocused = false;
+        _raw.Chars.Enqueue('q');
+        Frame();
+        _raw.IsFocused = true;
+        Frame();
+        Assert.Equal("", Input.TypedText);
+    }
+
+    [Fact]
     public void A_gamepad_gives_buttons_as_keys_and_sticks_with_y_up_and_its_loss_is_seen_once()
     {
         _raw.IsGamepadAvailable = true;

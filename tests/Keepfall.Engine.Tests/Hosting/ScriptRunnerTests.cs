@@ -46,6 +46,64 @@ public class ScriptRunnerTests
         Assert.Equal(failure, result.Message);
     }
 
+    /// <summary>A standing order that notes when it is looked at, and fails the line before which it is told to.</summary>
+    private sealed class NotingOrder(int failBeforeLine) : IScriptStandingOrder
+    {
+        public List<string> Seen { get; } = new();
+
+        public void BeforeLine(ScriptContext context)
+        {
+            Seen.Add("line " + context.Line);
+            if (context.Line == failBeforeLine) throw new ScriptFailure("the order gave up");
+        }
+
+        public void DuringWait(ScriptContext context) => Seen.Add("frame " + context.World.Time.FrameCount);
+    }
+
+    /// <summary>order: gives the standing order of the test.</summary>
+    private sealed class OrderCommand(IScriptStandingOrder order) : ScriptCommand
+    {
+        public override string Name => "order";
+
+        public override string Usage => "order";
+
+        public override ScriptAction Parse(ScriptArguments arguments)
+        {
+            arguments.End();
+            return context => context.StandingOrder = order;
+        }
+    }
+
+    private static (ScriptResult Result, List<string> Seen, int Start) RunWithOrder(string script, int failBeforeLine = 0)
+    {
+        using var host = ScriptFixtures.StartHost();
+        var order = new NotingOrder(failBeforeLine);
+        var registry = ScriptCommandRegistry.CreateStandard();
+        registry.Register(new OrderCommand(order));
+        int start = host.World.Time.FrameCount;
+        var result = ScriptRunner.Run(script, new ScriptContext(host), registry);
+        return (result, order.Seen, start);
+    }
+
+    [Fact]
+    public void AStandingOrderIsLookedAtBeforeEveryLaterLineAndAfterEveryFrameOfAWait()
+    {
+        var (result, seen, start) = RunWithOrder("frames 1\norder\nframes 2\nwait 0.05\nexpect-active Boot true");
+
+        Assert.Equal(ScriptResult.Passed, result.ExitCode);
+        Assert.Equal(new[] { "line 3", "line 4", $"frame {start + 4}", $"frame {start + 5}", $"frame {start + 6}", "line 5" }, seen);
+    }
+
+    [Fact]
+    public void AStandingOrderThatFailsFailsTheLineItRanBefore()
+    {
+        var (result, seen, _) = RunWithOrder("order\nframes 1\nframes 1\nframes 1", failBeforeLine: 3);
+
+        Assert.Equal(ScriptResult.Failed, result.ExitCode);
+        Assert.Equal("line 3: frames 1: the order gave up", result.Message);
+        Assert.Equal(new[] { "line 2", "line 3" }, seen);
+    }
+
     [Fact]
     public void AFailedExpectationStopsTheRun()
     {

@@ -174,4 +174,19 @@ public sealed class InputStateTests : IDisposable
         Assert.Equal(1f, _world.Input.GetAxis("Vertical"));
         Assert.Equal(-0.1f + 0.2f, _world.Input.GetAxis("Horizontal"), 3); // two frames of Left, a little stick the other way
     }
+
+    [Fact]
+    public void CharactersTypedInAFrameArriveInOrderForThatFrameOnlyWithoutControlsOrBrokenCodePoints()
+    {
+        foreach (int c in new[] { 'H', 0x00E9, 0x0007, 0x1F600, 0xD800, '\b', 0x110000, '!' }) Feed.Typed(c);
+        _world.StepFrames(1);
+        Assert.Equal("H\u00e9\U0001F600!", _world.Input.TypedText);
+        _world.StepFrames(1);
+        Assert.Equal("", _world.Input.TypedText);
+
+        Feed.Typed('x');
+        _world.StepFrames(1);
+        _world.Input.ReleaseAll(); // the window lost the focus: what was typed is dropped with the keys
+        Assert.Equal("", _world.Input.TypedText);
+    }
 }

@@ -38,6 +38,25 @@ public sealed class DurableTextFileTests : IDisposable
         Assert.Contains(_log, l => l.StartsWith("Scores: ") && l.Contains("damaged") && l.Contains("last good copy"));
     }
 
+    /// <summary>A damaged file never replaces the last good copy, whether or not it was read before the write.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWriteOverADamagedFileKeepsTheLastGoodCopy(bool readFirst)
+    {
+        var file = Open();
+        file.Write("old");
+        file.Write("new");
+        Damage(file.Path, "flipped");
+
+        var reopened = Open();
+        if (readFirst) Assert.Equal("old", reopened.Read());
+        reopened.Write("newest");
+        Damage(file.Path, "truncated");
+
+        Assert.Equal("old", Open().Read());
+    }
+
     [Fact]
     public void BothCopiesDamagedStartsEmptyAndSaysSo()
     {

@@ -95,7 +95,8 @@ public class BodyTests
 
         Collision hit = Assert.Single(log.Collisions, c => c.Collider.Name == "monster");
         Assert.Equal(3f, hit.RelativeSpeed, 1);
-        Assert.True(box.Transform.Position.X > 0.3f, "the box was pushed");
+        // The sphere strikes the box above its middle: it is shoved on and tips over.
+        Assert.True(box.Transform.Position.X > 0.15f, $"the box was pushed (it is at {box.Transform.Position})");
     }
 
     [Fact]

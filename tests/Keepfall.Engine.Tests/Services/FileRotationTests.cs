@@ -40,18 +40,27 @@ public sealed class FileRotationTests : IDisposable
         Assert.Contains("199", File.ReadAllText(path)); // the newest entry is in the current file
     }
 
-    [Fact]
-    public void ALogFileLargerThanItsSizeAtOpeningIsRotatedFirst()
+    [Theory]
+    [InlineData("log")]
+    [InlineData("events")]
+    public void AFileLargerThanItsSizeAtTheFirstWriteIsRotatedFirst(string which)
     {
-        string path = _folder.File("keepfall.log");
+        string path = _folder.File(which == "log" ? "keepfall.log" : "analytics.jsonl");
         File.WriteAllText(path, new string('x', 5000));
-        using (var log = new GameLog { MaxFileBytes = 1000 })
+        if (which == "log")
         {
+            using var log = new GameLog { MaxFileBytes = 1000 };
             log.OpenFile(path);
             log.Write("fresh");
         }
+        else
+        {
+            new JsonLinesAnalyticsSink(path) { MaxFileBytes = 1000 }.CustomEvent("fresh", new Dictionary<string, object>());
+        }
 
-        Assert.Equal("fresh" + Environment.NewLine, File.ReadAllText(path));
+        string fresh = File.ReadAllText(path);
+        Assert.Contains("fresh", fresh);
+        Assert.DoesNotContain('x', fresh);
         Assert.Equal(5000, new FileInfo(path + ".1").Length);
     }
 }

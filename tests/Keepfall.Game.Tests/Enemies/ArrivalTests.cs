@@ -109,4 +109,22 @@ public sealed class ArrivalTests
         Assert.Equal(2, d.spawnedEnemies[1].GetComponent<EnemieScript>()!.data!.type);
         Assert.Empty(d.enemieNeddAdd);
     }
+
+    [Fact]
+    public void A_killed_monster_whose_body_is_gone_leaves_the_directors_list_when_the_next_one_arrives()
+    {
+        using var m = WithArrivals(out _);
+        var d = m.W.Director;
+        m.W.Seconds(20f - m.World.Time.Time);
+        var first = Assert.Single(d.spawnedEnemies);
+        first.killFireAction();
+        m.W.Seconds(EnemieScript.BodySeconds + 1f);
+        Assert.True(first.GameObject.IsDestroyed);
+
+        // the dead monster comes back through the queue: only the living one is kept
+        while (d.spawnedEnemies.Contains(first) && m.World.Time.Time < 80f) m.W.Frames(30);
+        var next = Assert.Single(d.spawnedEnemies);
+        Assert.NotSame(first, next);
+        Assert.False(next.GameObject.IsDestroyed);
+    }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Keepfall.Engine;
 using Keepfall.Game.Enemies;
 using Keepfall.Game.Inventory;
+using Keepfall.Game.Services;
+using Keepfall.Game.Services.Social;
 
 namespace Keepfall.Game.Tests.Enemies;
 
@@ -31,16 +34,20 @@ public sealed class DeathTests
     }
 
     [Theory]
-    [InlineData(Way.Arrow, 5, 1, true, "Enemy_Kill_Balista")]
-    [InlineData(Way.Fire, 5, 1, true, "Enemy_Kill_Fire")]
-    [InlineData(Way.Kolya, 6, 2, false, "Enemy_Kill_Kolya")]
-    [InlineData(Way.Kolya1, 8, 2, false, "Enemy_Kill_Kolya1")]
-    [InlineData(Way.Platforma0, 7, 3, false, "Enemy_Kill_Platforma_0")]
-    [InlineData(Way.Platforma1, 7, 3, false, "Enemy_Kill_Platforma_1")]
-    public void Each_way_of_dying_shows_its_pose_counts_the_kill_and_reports_with_its_name(Way way, int anim, int deadType, bool agentStaysOn, string eventName)
+    [InlineData(Way.Arrow, 5, 1, true, "Enemy_Kill_Balista", SocialIds.achievement_use_ballista)]
+    [InlineData(Way.Fire, 5, 1, true, "Enemy_Kill_Fire", SocialIds.achievement_use_flamethrower)]
+    [InlineData(Way.Kolya, 6, 2, false, "Enemy_Kill_Kolya", SocialIds.achievement_use_metal_stakes)]
+    [InlineData(Way.Kolya1, 8, 2, false, "Enemy_Kill_Kolya1", SocialIds.achievement_use_metal_stakes)]
+    [InlineData(Way.Platforma0, 7, 3, false, "Enemy_Kill_Platforma_0", SocialIds.achievement_use_press_machine)]
+    [InlineData(Way.Platforma1, 7, 3, false, "Enemy_Kill_Platforma_1", SocialIds.achievement_use_press_machine)]
+    public void Each_way_of_dying_shows_its_pose_counts_the_kill_and_reports_with_its_name(Way way, int anim, int deadType, bool agentStaysOn, string eventName, string achievement)
     {
         using var m = new MonsterWorld();
         var e = m.Ready(new Vector3(0f, 0f, -15f), kind: 1);
+        m.World.AddSystem(new LocalSocialService(null, null, "ann"));
+        var social = new GameObject(m.World, "social").AddComponent<SocialManager>();
+        var unlocked = new List<string>();
+        social.AchievementUnlocked += unlocked.Add;
         int before = m.W.Settings.getCurrSaveSlot().enemieKillCount;
 
         Kill(e, way);
@@ -56,6 +63,8 @@ public sealed class DeathTests
         var report = m.W.Analytics.Last(eventName);
         Assert.Equal(1, report["enemy_type"]);
         Assert.Equal("True", report["game_type"]);
+        m.W.Frames(1);
+        Assert.Equal([achievement], unlocked);
     }
 
     [Theory]

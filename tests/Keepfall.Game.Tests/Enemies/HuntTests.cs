@@ -157,6 +157,26 @@ public sealed class HuntTests
         Assert.NotEqual(EnemieScript.AnimAttack, k.animator.GetInteger(EnemieScript.IntPar));
     }
 
+    /// <summary>A monster that kills at middle's reach, running at the hero from eight units in front of him.</summary>
+    private static EnemieScript RunningUp(MonsterWorld m) =>
+        m.Ready(new Vector3(0f, 0f, -8f), MonsterWorld.Tuning(d => d.distanceToAttack = MonsterWorld.Row(1.8f)), yawDegrees: 180f);
+
+    [Fact]
+    public void A_hero_who_steps_back_less_than_the_repath_distance_while_the_monster_runs_up_is_still_reached()
+    {
+        using var m = new MonsterWorld();
+        var e = RunningUp(m);
+        m.W.Frames(2);
+        Assert.True(e.isHuntMode);
+
+        // its path was planned to where he stood; stopping short of that place would leave it out of its reach of him
+        m.W.Move.spawnAgain(new Vector3(0f, 0f, 0.9f));
+        m.W.Seconds(5f);
+
+        Assert.False(m.W.Hero.isAlive);
+        Assert.True(e.iKillHero);
+    }
+
     [Fact]
     public void During_another_monsters_arrival_the_others_freeze_and_move_again_when_it_ends()
     {

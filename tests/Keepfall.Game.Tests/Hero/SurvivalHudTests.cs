@@ -136,13 +136,16 @@ public sealed class SurvivalHudTests
         Assert.False(w.Inventory.isPaused);
     }
 
-    [Fact]
-    public void The_crouch_key_does_nothing_while_the_survival_pause_panel_is_up()
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void The_crouch_key_crouches_in_survival_but_not_while_the_pause_panel_is_up(bool paused, int vertState)
     {
         using var w = new HeroWorld(storyMode: false);
-        w.Press(StoryHud.BtnSurvivePause);
+        if (paused) w.Press(StoryHud.BtnSurvivePause);
+        Assert.Equal(paused, w.Inventory.survivePausePanelShown);
         PressKey(w, Key.C);
-        Assert.Equal(1, w.Hero.heroVertState);
+        Assert.Equal(vertState, w.Hero.heroVertState);
     }
 
     [Fact]
@@ -181,5 +184,29 @@ public sealed class SurvivalHudTests
         Assert.False(PanelUp(w));
         Assert.False(w.Inventory.isPaused);
         Assert.True(UiEventSystem.For(w.World).Locate(StoryHud.BtnSurvivePause).CanBePressed);
+    }
+
+    [Fact]
+    public void Energy_taken_twice_in_quick_succession_flies_into_the_bar_twice_and_is_gone_after_two_and_a_half_seconds()
+    {
+        using var w = new HeroWorld(storyMode: false);
+        var bar = w.Inventory.animTakeEnergySurvaveTargetContGO!.GetComponent<RectTransform>()!;
+        var target = w.Hud.ScreenToReference(bar.ScreenCenter);
+        w.Inventory.showTakeEnergySurvaveAnim();
+        w.Seconds(0.5f);
+        w.Inventory.showTakeEnergySurvaveAnim();
+        w.Frames(1);
+        var flying = w.Inventory.itemAnimContainer!.GetComponentsInChildren<EnergyOnTakeAnimScript>();
+        Assert.Equal(2, flying.Count);
+        float Off(EnergyOnTakeAnimScript e) => System.Numerics.Vector2.Distance(e.GetComponent<RectTransform>()!.AnchoredPosition, target);
+
+        // the first arrives and hides while the second is still on its way; then the second arrives
+        w.Seconds(EnergyOnTakeAnimScript.FlightSeconds - 0.5f);
+        Assert.True(Off(flying[0]) < 1f && !flying[0].GameObject.ActiveSelf, $"the first is {Off(flying[0])} off the bar");
+        Assert.True(Off(flying[1]) > 1f && flying[1].GameObject.ActiveSelf, $"the second is {Off(flying[1])} off the bar");
+        w.Seconds(0.5f);
+        Assert.True(Off(flying[1]) < 1f && !flying[1].GameObject.ActiveSelf, $"the second is {Off(flying[1])} off the bar");
+        w.Seconds(EnergyOnTakeAnimScript.LifeSeconds - EnergyOnTakeAnimScript.FlightSeconds + 0.1f);
+        Assert.Empty(w.Inventory.itemAnimContainer.GetComponentsInChildren<EnergyOnTakeAnimScript>(true));
     }
 }

@@ -46,7 +46,10 @@ public sealed class HintDisplayTests
     {
         using var w = new HintWorld();
         w.PressHint();
+        Assert.True(w.Hints.askPanelShown);
+        Assert.True(w.Hud.isPaused);
         w.Hints.askUsePanelCloze();
+        Assert.False(w.Hints.askPanelShown);
         Assert.False(w.Hud.isPaused);
         Assert.False(w.Hints.inHintState);
         Assert.Equal(-1, w.Hints.currAction);

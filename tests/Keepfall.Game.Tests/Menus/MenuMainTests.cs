@@ -1,4 +1,5 @@
 using Keepfall.Engine;
+using Keepfall.Engine.Persistence;
 using Keepfall.Game.Menus;
 
 namespace Keepfall.Game.Tests.Menus;
@@ -15,14 +16,30 @@ public sealed class MenuMainTests
     }
 
     [Fact]
-    public void The_preferences_mark_is_cleared_at_the_end_of_the_frame_after_a_write()
+    public void Writes_stay_in_the_journal_from_frame_to_frame_and_a_scene_load_compacts_the_store()
     {
-        using var w = new MenuWorld();
+        using var folder = new Social.TempFolder();
+        using var prefs = new FilePreferences(folder.Path);
+        using var w = new MenuWorld(prefs: prefs);
+        w.World.KeepAcrossLoads(w.Root);
+        w.World.Scenes.Registry.Register("next", _ => { });
         w.World.StepFrames(1);
+        w.World.Scenes.Load("next"); // what the start-up wrote is compacted too
+        var journal = new FileInfo(Path.Combine(folder.Path, "prefs.journal"));
+        long empty = journal.Length;
+
+        prefs.SetInt("k", 1);
         w.Menu.prefsChanged();
+        w.World.StepFrames(3);
+        journal.Refresh();
+        Assert.True(journal.Length > empty, "the write was compacted away before any scene was left");
         Assert.True(w.Menu.needSavePrefs);
-        w.World.StepFrames(1);
+
+        w.World.Scenes.Load("next");
+        journal.Refresh();
+        Assert.Equal(empty, journal.Length);
         Assert.False(w.Menu.needSavePrefs);
+        Assert.Equal(1, prefs.GetInt("k"));
     }
 
     [Fact]

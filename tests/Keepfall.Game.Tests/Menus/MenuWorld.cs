@@ -1,5 +1,6 @@
 using Keepfall.Engine;
 using Keepfall.Engine.Audio;
+using Keepfall.Engine.Persistence;
 using Keepfall.Engine.Services;
 using Keepfall.Game.Core;
 using Keepfall.Game.Menus;
@@ -9,11 +10,11 @@ namespace Keepfall.Game.Tests.Menus;
 /// <summary>A small headless world with the event bus and a bare main menu (no panels).</summary>
 public sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(string systemLanguage = "en")
+    public MenuWorld(string systemLanguage = "en", IPreferences? prefs = null)
     {
         Sound = new RecordingSoundKit();
         Analytics = new MemoryAnalyticsSink();
-        World = new World(new WorldOptions { SystemLanguage = systemLanguage, Sound = Sound, Analytics = Analytics });
+        World = new World(new WorldOptions { SystemLanguage = systemLanguage, Sound = Sound, Analytics = Analytics, Prefs = prefs });
         World.RethrowExceptions = true;
         Root = new GameObject(World, "root");
         World.Build(() =>

@@ -31,7 +31,8 @@ public sealed class LocalSocialServiceTests : IDisposable
         Assert.Equal([("ann", 545, new DateOnly(2026, 12, 24)), ("ann", 0, new DateOnly(2026, 12, 24))],
             again.Book.Survive.Rows.Select(r => (r.Name, r.Score, r.Date)));
         Assert.Equal(2, again.Book.Kills);
-        Assert.Equal([("ann", 2)], again.Book.Hunter.Rows.Select(r => (r.Name, r.Score)));
+        // the kill total is the player's and moves with the name; the runs keep the name they were made under
+        Assert.Equal([(new string('z', 24), 2)], again.Book.Hunter.Rows.Select(r => (r.Name, r.Score)));
         Assert.Contains(SocialIds.achievement_use_ballista, again.Book.Achievements);
         Assert.Empty(_log);
     }

@@ -50,6 +50,20 @@ public sealed class ScoreBoardTests
     }
 
     [Theory]
+    [InlineData(true, "a", "z", new[] { "z:7", "b:5" })] // the total moves to the new name
+    [InlineData(true, "a", "b", new[] { "b:7" })] // onto a name with a row of its own: the higher total stays
+    [InlineData(true, "x", "z", new[] { "a:7", "b:5" })] // a name with no row changes nothing
+    [InlineData(false, "a", "z", new[] { "a:7", "b:5" })] // single results keep the name they were made under
+    public void RenamingMovesOnlyATotalsRow(bool totals, string from, string to, string[] expected)
+    {
+        var board = new ScoreBoard(SocialIds.leaderboard_hunter, onePerName: totals);
+        board.Submit(new ScoreEntry("a", 7, Day));
+        board.Submit(new ScoreEntry("b", 5, Day));
+        board.Rename(from, to);
+        Assert.Equal(expected, board.Rows.Select(r => r.Name + ":" + r.Score));
+    }
+
+    [Theory]
     [InlineData("Ann", "Ann", false)]
     [InlineData("  Ann \t Lee\n", "Ann Lee", true)]
     [InlineData("A\u0007n\u200Bn", "Ann", true)]

@@ -14,7 +14,8 @@ namespace Keepfall.Content.House;
 /// <summary>
 /// The monsters' share of the house: the move points of the plan as `enemieMovePoint` objects with their zones, the
 /// story patrol, the spawn and start points (the start points as volumes that end the walk in), the probe's start,
-/// the arrival camera, and the three templates, all handed to the director; and the knocking box of the wine cellar.
+/// the arrival camera, the three templates and the energy pickup a survival kill leaves, all handed to the director;
+/// and the knocking box of the wine cellar.
 /// </summary>
 public static class HouseMonsters
 {
@@ -67,6 +68,7 @@ public static class HouseMonsters
         director.enemieTemplateDementor = MonsterTemplates.For(0, zoneEntries: entries);
         director.enemieTemplateVenom = MonsterTemplates.For(1, zoneEntries: entries);
         director.enemieTemplateShiva = MonsterTemplates.For(2, zoneEntries: entries);
+        director.energyFromEnemieTemplate = EnergyPickup.Template();
     }
 
     /// <summary>Where the knocking box stands: on the wine cellar's floor beside its patrol point, where monsters bump into it.</summary>

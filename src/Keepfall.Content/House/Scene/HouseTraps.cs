@@ -136,20 +136,19 @@ public static class HouseTraps
         var container = parent.CreateChild("killFireContainer");
         container.Transform.Position = centre;
         var emitters = new List<GameObject>();
-        // tongues of flame out of the grate: thin, of uneven height, each with a hotter core and a jet of sparks
+        var tongues = new List<Transform>();
+        var meshes = new Dictionary<(float, float), Mesh>();
+        // tongues of flame out of the grate: pointed, of uneven height, each with a hotter core and a jet of sparks
         for (int i = 0; i < 12; i++)
         {
             float x = -sx / 2 + 0.25f + (i % 4) * (sx - 0.5f) / 3f + 0.12f * ((i * 7) % 3 - 1);
             float z = -sz / 2 + 0.5f + (i / 4) * (sz - 1f) / 2f;
             float h = 0.7f + 0.45f * ((i * 5) % 4) / 3f;
-            var flame = container.CreateChild("flame" + i, new Vector3(x, h / 2, z));
+            var flame = container.CreateChild("flame" + i, new Vector3(x, 0f, z));
             flame.Transform.LocalRotation = Vec.Euler(6f * ((i % 3) - 1), 37f * i, 5f * ((i % 2) * 2 - 1));
-            flame.AddComponent<MeshRenderer>(m =>
-            {
-                m.Mesh = Mesh.Box(new Vector3(0.16f, h, 0.16f));
-                m.Material = HouseMaterials.Get("flame");
-            });
-            Part(flame, "core", new Vector3(0f, -h * 0.2f, 0f), new Vector3(0.09f, h * 0.55f, 0.09f), "lamp glass");
+            FireTongues.Add(flame, "tongue", 0.3f, h, HouseMaterials.Get("flame"), meshes);
+            FireTongues.Add(flame, "core", 0.14f, h * 0.6f, HouseMaterials.Get("lamp glass"), meshes);
+            tongues.Add(flame.Transform);
             if (i % 2 == 1) continue;
             var jet = container.CreateChild("fireJet" + i, new Vector3(x, 0.05f, z));
             jet.AddComponent<ParticleEmitter>(e =>
@@ -160,12 +159,17 @@ public static class HouseTraps
             });
             emitters.Add(jet);
         }
-        container.AddComponent<Light>(l =>
+        var light = container.AddComponent<Light>(l =>
         {
             l.Type = LightType.Point;
             l.Color = new Vector3(1f, 0.55f, 0.2f);
             l.Intensity = 2.5f;
             l.Range = 8f;
+        });
+        container.AddComponent<FireFlicker>(f =>
+        {
+            f.tongues = [.. tongues];
+            f.glow = light;
         });
         d.killFireContainerGO = container;
         d.killFirePartillesGO = emitters.ToArray();

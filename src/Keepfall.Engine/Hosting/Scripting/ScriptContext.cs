@@ -24,8 +24,14 @@ public sealed class ScriptContext
     /// <summary>Where commands may print progress.</summary>
     public TextWriter Output { get; }
 
+    /// <summary>Where the runner records each line it has run, or null.</summary>
+    public ScriptTrace? Trace { get; init; }
+
     /// <summary>The number of the line now running (1-based).</summary>
     public int Line { get; internal set; }
+
+    /// <summary>The standing order an earlier line gave, looked at before each later line; null when there is none.</summary>
+    public IScriptStandingOrder? StandingOrder { get; set; }
 
     /// <summary>The line of the last expectation that was met, 0 before the first.</summary>
     public int LastExpectationLine { get; private set; }

@@ -21,7 +21,9 @@ public static class ScriptRunner
             context.Line = line.Number;
             try
             {
+                context.StandingOrder?.BeforeLine(context);
                 line.Action(context);
+                context.Trace?.AfterLine(line);
             }
             catch (ScriptFailure e)
             {

@@ -21,8 +21,17 @@ public sealed class LocalAdService : IAdService
 
     public bool Initialized { get; private set; }
 
-    /// <summary>Every load asked for, in order: the kind ("reward", "interstitial", "banner"), the unit and the request.</summary>
+    /// <summary>How many of the latest loads <see cref="Requests"/> keeps: banners renew all session long.</summary>
+    public const int KeptRequests = 64;
+
+    /// <summary>The latest loads asked for, in order: the kind ("reward", "interstitial", "banner"), the unit and the request.</summary>
     public List<(string Kind, string Unit, AdRequest Request)> Requests { get; } = new();
+
+    private void record(string kind, string unit, AdRequest request)
+    {
+        if (Requests.Count >= KeptRequests) Requests.RemoveAt(0);
+        Requests.Add((kind, unit, request));
+    }
 
     public IRewardedAd Rewarded => _rewarded;
 
@@ -79,7 +88,7 @@ public sealed class LocalAdService : IAdService
 
         public void Load(AdRequest request, string unitId)
         {
-            _service.Requests.Add(("reward", unitId, request));
+            _service.record("reward", unitId, request);
             int load = ++_loads;
             _service.Later(() =>
             {
@@ -117,7 +126,7 @@ public sealed class LocalAdService : IAdService
 
         public void Load(AdRequest request)
         {
-            _service.Requests.Add(("interstitial", _unit, request));
+            _service.record("interstitial", _unit, request);
             _service.Later(() =>
             {
                 if (_destroyed) return;
@@ -163,7 +172,7 @@ public sealed class LocalAdService : IAdService
 
         public void Load(AdRequest request)
         {
-            _service.Requests.Add(("banner", _unit, request));
+            _service.record("banner", _unit, request);
             _service.Later(() =>
             {
                 if (_destroyed) return;

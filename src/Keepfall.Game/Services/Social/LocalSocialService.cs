@@ -54,13 +54,20 @@ public sealed class LocalSocialService : IWorldSystem
     /// Changes the player's name (for later results). Gives null when it was taken as typed, else the message
     /// to show: what was cleaned, or why it was refused (the name then stays as it was).
     /// </summary>
-    public string? SetPlayerName(string? raw)
+    public string? SetPlayerName(string? raw) => Social.PlayerName.Describe(RenamePlayer(raw));
+
+    /// <summary>
+    /// Changes the player's name and keeps it in the file. Later results carry the new name and earlier survival runs
+    /// keep the name they were made under; the kill total, one row per player, moves to the new name. Gives what cleaning changed; with <see cref="PlayerNameIssues.Empty"/> the name is refused and stays.
+    /// </summary>
+    public PlayerNameIssues RenamePlayer(string? raw)
     {
-        var name = Social.PlayerName.Clean(raw, out var message);
-        if (name == null) return message;
+        var name = Social.PlayerName.Cleaned(raw, out PlayerNameIssues issues);
+        if (name == null) return issues;
+        Book.Hunter.Rename(PlayerName, name);
         Book.PlayerName = name;
         Save();
-        return message;
+        return issues;
     }
 
     /// <summary>Adds a survival result of <paramref name="seconds"/>; the callback is told whether it is on the disk.</summary>

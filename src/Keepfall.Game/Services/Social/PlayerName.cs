@@ -12,13 +12,34 @@ public static class PlayerName
     public const string Fallback = "Player";
 
     /// <summary>
-    /// Cleans <paramref name="raw"/>: control and formatting characters are removed, runs of white space become one
-    /// space, and a name longer than <see cref="MaxLength"/> characters is cut (never inside a letter). Gives the
-    /// clean name, or null when nothing is left; <paramref name="message"/> says what was changed or why it is refused.
+    /// Cleans <paramref name="raw"/> as <see cref="Cleaned"/> does; <paramref name="message"/>
+    /// says in English what was changed or why the name is refused (null when it was taken as typed).
     /// </summary>
     public static string? Clean(string? raw, out string? message)
     {
-        message = null;
+        string? name = Cleaned(raw, out PlayerNameIssues issues);
+        message = Describe(issues);
+        return name;
+    }
+
+    /// <summary>The English message of what cleaning did, or null when it did nothing.</summary>
+    public static string? Describe(PlayerNameIssues issues) => issues switch
+    {
+        PlayerNameIssues.None => null,
+        _ when issues.HasFlag(PlayerNameIssues.Empty) => "A player name needs at least one visible character.",
+        PlayerNameIssues.ControlsRemoved | PlayerNameIssues.Cut => $"Control characters were removed from the name and it was cut to {MaxLength} characters.",
+        PlayerNameIssues.ControlsRemoved => "Control characters were removed from the name.",
+        _ => $"The name was cut to {MaxLength} characters.",
+    };
+
+    /// <summary>
+    /// Cleans <paramref name="raw"/>: control and formatting characters are removed, runs of white space become one
+    /// space, and a name longer than <see cref="MaxLength"/> characters is cut (never inside a letter). Gives the
+    /// clean name, or null when nothing is left; <paramref name="issues"/> says what was changed or why it is refused.
+    /// </summary>
+    public static string? Cleaned(string? raw, out PlayerNameIssues issues)
+    {
+        issues = PlayerNameIssues.None;
         var sb = new StringBuilder();
         bool removed = false;
         foreach (char c in raw ?? "")
@@ -39,14 +60,14 @@ public static class PlayerName
             }
         }
 
+        if (removed) issues |= PlayerNameIssues.ControlsRemoved;
         string name = sb.ToString().Trim();
         if (name.Length == 0)
         {
-            message = "A player name needs at least one visible character.";
+            issues |= PlayerNameIssues.Empty;
             return null;
         }
 
-        bool cut = false;
         if (name.Length > MaxLength)
         {
             var info = new StringInfo(name);
@@ -60,17 +81,7 @@ public static class PlayerName
                 elements++;
             }
             name = name[..length].TrimEnd();
-            cut = info.LengthInTextElements > elements;
-        }
-
-        if (removed || cut)
-        {
-            message = (removed, cut) switch
-            {
-                (true, true) => $"Control characters were removed from the name and it was cut to {MaxLength} characters.",
-                (true, false) => "Control characters were removed from the name.",
-                _ => $"The name was cut to {MaxLength} characters.",
-            };
+            if (info.LengthInTextElements > elements) issues |= PlayerNameIssues.Cut;
         }
         return name;
     }

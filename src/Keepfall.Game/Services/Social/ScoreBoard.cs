@@ -43,6 +43,22 @@ public sealed class ScoreBoard
         return true;
     }
 
+    /// <summary>
+    /// On a board of totals, moves the player's row from <paramref name="oldName"/> to <paramref name="newName"/>: the
+    /// total belongs to the player, not to the name it was reached under. Where both names have a row, the higher stays.
+    /// A board of single results keeps every row under the name it was made under. True when the board changed.
+    /// </summary>
+    public bool Rename(string oldName, string newName)
+    {
+        if (!OnePerName || oldName == newName) return false;
+        int own = _rows.FindIndex(r => r.Name == oldName);
+        if (own < 0) return false;
+        var moved = _rows[own] with { Name = newName };
+        _rows.RemoveAt(own);
+        Submit(moved);
+        return true;
+    }
+
     /// <summary>The 1-based rank of the best row of <paramref name="name"/>, or 0 when it is not on the board.</summary>
     public int RankOf(string name) => _rows.FindIndex(r => r.Name == name) + 1;
 }
