@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Keepfall.Engine.Persistence;
 using Keepfall.Game.Services.Social;
@@ -5,11 +6,13 @@ using Keepfall.Game.Services.Social;
 // Opens the preferences in the folder given first, sets keys "key0".."key{N-1}" to 0..N-1 (N given second),
 // prints "written I" as each set returns, then waits to be killed (and gives up after a minute).
 // With "compact-always" third, the journal is compacted into a new snapshot after every write.
-// "scores FOLDER COUNT" instead reports survival results 0..COUNT-1 and one kill each to the local social service
-// in FOLDER, and prints "written I" once the service has answered that result I is saved.
-if (args.Length == 3 && args[0] == "scores")
+// "scores FOLDER COUNT KILL-AT" instead reports one kill and then survival result I, for I = 0..COUNT-1, to the local
+// social service in FOLDER, and prints "written I" once the service has answered that result I is saved. It kills
+// itself (SIGKILL) right before the scores file's KILL-AT-th sync or rename, printing "killed at N STEP FILE" first;
+// with KILL-AT 0 it reports everything, prints "steps N", the number of syncs and renames it saw, and exits.
+if (args.Length == 4 && args[0] == "scores")
 {
-    return Scores(args[1], int.Parse(args[2], NumberStyles.None, CultureInfo.InvariantCulture));
+    return Scores(args[1], int.Parse(args[2], NumberStyles.None, CultureInfo.InvariantCulture), int.Parse(args[3], NumberStyles.None, CultureInfo.InvariantCulture));
 }
 
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
@@ -35,9 +38,16 @@ Thread.Sleep(TimeSpan.FromMinutes(1));
 GC.KeepAlive(prefs);
 return 0;
 
-static int Scores(string folder, int count)
+static int Scores(string folder, int count, int killAt)
 {
-    var service = new LocalSocialService(folder, Console.Error.WriteLine, "child");
+    var steps = 0;
+    var service = new LocalSocialService(folder, Console.Error.WriteLine, "child", now: null, (path, log) => new DurableTextFile(path, LocalSocialService.LogTag, log, (step, file) =>
+    {
+        if (++steps != killAt) return;
+        Console.Out.WriteLine($"killed at {steps} {step} {Path.GetFileName(file)}");
+        Console.Out.Flush();
+        Process.GetCurrentProcess().Kill();
+    }));
     for (var i = 0; i < count; i++)
     {
         var saved = false;
@@ -54,8 +64,7 @@ static int Scores(string folder, int count)
         Console.Out.Flush();
     }
 
-    Console.Out.WriteLine("done");
+    Console.Out.WriteLine("steps " + steps.ToString(CultureInfo.InvariantCulture));
     Console.Out.Flush();
-    Thread.Sleep(TimeSpan.FromMinutes(1));
     return 0;
 }

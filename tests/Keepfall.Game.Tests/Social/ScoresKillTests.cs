@@ -6,45 +6,65 @@ using Keepfall.Testing;
 namespace Keepfall.Game.Tests.Social;
 
 /// <summary>
-/// A process writing results is killed outright (SIGKILL on Unix) after a result was answered as saved: that
-/// result and every one before it are in the scores file when it is opened again.
+/// A process reporting results kills itself outright (SIGKILL on Unix) right before the scores file's N-th sync or
+/// rename, for every N that a run of a few results goes through: every result answered as saved, and every one before
+/// it, is in the scores file when it is opened again.
 /// </summary>
 public sealed class ScoresKillTests : IDisposable
 {
-    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
+    private const int Results = 3;
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
-    [Theory]
-    [InlineData(1, 0)] // the only result, then the child idles
-    [InlineData(1_000_000, 200)] // killed while it keeps writing, possibly between the two renames
-    public void ResultsAnsweredAsSavedSurviveAKill(int count, int killAfter)
+    [Fact]
+    public void ResultsAnsweredAsSavedSurviveAKillAtEverySyncAndRename()
     {
-        using var child = StartChild(count);
-        try
-        {
-            WaitFor(child, "written " + killAfter.ToString(CultureInfo.InvariantCulture));
-        }
-        finally
-        {
-            child.Kill();
-            child.WaitForExit();
-        }
+        var whole = RunChild(Path.Combine(_folder.Path, "whole"), 0);
+        Assert.Equal(Results, whole.Count(l => l.StartsWith("written ", StringComparison.Ordinal)));
+        int steps = int.Parse(whole.Single(l => l.StartsWith("steps ", StringComparison.Ordinal))["steps ".Length..], CultureInfo.InvariantCulture);
+        Assert.True(steps >= 2 * Results, $"only {steps} syncs and renames for {2 * Results} saves");
 
-        var log = new List<string>();
-        var book = new LocalSocialService(_folder.Path, log.Add, "child").Book;
-        int best = book.Survive.Rows[0].Score;
-        Assert.True(best >= killAfter, $"the best result {best} is older than the last saved one {killAfter}");
-        int expectedRows = Math.Min(ScoreBoard.Size, best + 1);
-        Assert.Equal(Enumerable.Range(0, expectedRows).Select(i => best - i), book.Survive.Rows.Select(r => r.Score));
-        // each kill is saved just before its run's result, so the kill of the next run may be there as well
-        Assert.InRange(book.Kills, best + 1, best + 2);
-        Assert.Equal(book.Kills, book.Hunter.Rows.Single().Score);
-        Assert.All(log, line => Assert.StartsWith("Scores: ", line));
+        for (int killAt = 1; killAt <= steps; killAt++)
+        {
+            string folder = Path.Combine(_folder.Path, "kill" + killAt.ToString(CultureInfo.InvariantCulture));
+            var lines = RunChild(folder, killAt);
+            Assert.True(lines.Count > 0 && lines[^1].StartsWith($"killed at {killAt} ", StringComparison.Ordinal), $"kill {killAt}: {string.Join(" | ", lines)}");
+            int saved = lines.Count(l => l.StartsWith("written ", StringComparison.Ordinal));
+
+            var log = new List<string>();
+            var book = new LocalSocialService(folder, log.Add, "child").Book;
+            var scores = book.Survive.Rows.Select(r => r.Score).ToList();
+            // the result being saved at the kill may or may not be there; every one answered as saved is
+            Assert.True(
+                scores.SequenceEqual(Enumerable.Range(0, saved).Reverse()) || scores.SequenceEqual(Enumerable.Range(0, saved + 1).Reverse()),
+                $"kill {killAt} after {saved} saved results left the board {string.Join(",", scores)}");
+            // each run's kill is saved just before its result, so the kill of the next run may be there as well
+            Assert.InRange(book.Kills, scores.Count, scores.Count + 1);
+            if (book.Kills > 0) Assert.Equal(book.Kills, book.Hunter.Rows.Single().Score);
+            Assert.All(log, line => Assert.StartsWith("Scores: ", line));
+        }
     }
 
-    private Process StartChild(int count)
+    /// <summary>Runs the child to its end (or its kill) and gives what it printed.</summary>
+    private static List<string> RunChild(string folder, int killAt)
+    {
+        Directory.CreateDirectory(folder);
+        using var child = StartChild(folder, killAt);
+        var output = child.StandardOutput.ReadToEndAsync();
+        var error = child.StandardError.ReadToEndAsync();
+        if (!child.WaitForExit(RunTimeout))
+        {
+            child.Kill();
+            Assert.Fail($"the child did not end within {RunTimeout}");
+        }
+        child.WaitForExit();
+        if (killAt == 0) Assert.True(child.ExitCode == 0, "the child failed: " + error.Result);
+        return output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+    }
+
+    private static Process StartChild(string folder, int killAt)
     {
         var start = new ProcessStartInfo(ChildProcesses.DotnetHost())
         {
@@ -54,19 +74,9 @@ public sealed class ScoresKillTests : IDisposable
         };
         start.ArgumentList.Add(ChildProcesses.Assembly("Keepfall.PrefsChild"));
         start.ArgumentList.Add("scores");
-        start.ArgumentList.Add(_folder.Path);
-        start.ArgumentList.Add(count.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(Results.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(killAt.ToString(CultureInfo.InvariantCulture));
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the child process");
-    }
-
-    private static void WaitFor(Process child, string expected)
-    {
-        while (true)
-        {
-            var read = child.StandardOutput.ReadLineAsync();
-            if (!read.Wait(ReadTimeout)) Assert.Fail($"the child printed nothing for {ReadTimeout}");
-            if (read.Result is null) Assert.Fail("the child ended early: " + child.StandardError.ReadToEnd());
-            if (read.Result == expected) return;
-        }
     }
 }

@@ -13,7 +13,7 @@ namespace Keepfall.Game.Services.Social;
 public sealed class LocalSocialService : IWorldSystem
 {
     public const string FileName = "scores.txt";
-    private const string LogTag = "Scores";
+    internal const string LogTag = "Scores";
     private readonly DurableTextFile? _file;
     private readonly Action<string> _log;
     private readonly Func<DateTimeOffset> _now;
@@ -26,12 +26,18 @@ public sealed class LocalSocialService : IWorldSystem
     /// <param name="systemUserName">The player's name until one is chosen; cleaned, and <see cref="PlayerName.Fallback"/> when unusable.</param>
     /// <param name="now">The clock that dates the results.</param>
     public LocalSocialService(string? folder, Action<string>? log = null, string? systemUserName = null, Func<DateTimeOffset>? now = null)
+        : this(folder, log, systemUserName, now, (path, fileLog) => new DurableTextFile(path, LogTag, fileLog))
+    {
+    }
+
+    /// <param name="openFile">Opens the durable file at a path, with the log to report to.</param>
+    internal LocalSocialService(string? folder, Action<string>? log, string? systemUserName, Func<DateTimeOffset>? now, Func<string, Action<string>, DurableTextFile> openFile)
     {
         _log = log ?? (_ => { });
         _now = now ?? (() => DateTimeOffset.UtcNow);
         if (folder != null)
         {
-            _file = new DurableTextFile(Path.Combine(folder, FileName), LogTag, _log);
+            _file = openFile(Path.Combine(folder, FileName), _log);
             if (_file.Read() is { } text)
             {
                 var problems = new List<string>();
