@@ -55,17 +55,29 @@ public static class HouseDialogs
         HouseBlocks.Part(crack, "crack3", new Vector3(0.01f, -0.3f, 0f), new Vector3(0.025f, 0.2f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 10f));
         var wall = crack.AddComponent<DialogWallScript>(w => w.manager = manager);
 
-        (ui.cloudPerson, ui.textPerson) = Cloud(panel, CloudPerson, TextPerson, new Vector2(-260, 208), Bubble, wall.next);
-        (ui.cloudHero, ui.textHero) = Cloud(panel, CloudHero, TextHero, new Vector2(170, 208), HeroBubble, wall.next);
+        // held to the top corners, just inside the HUD's corner buttons, so that no window shape slides them under one
+        (ui.cloudPerson, ui.textPerson) = Cloud(panel, CloudPerson, TextPerson, new Vector2(0f, 1f), new Vector2(BubbleInset + BubbleSize.X / 2, -BubbleTop - BubbleSize.Y / 2), Bubble, wall.next);
+        (ui.cloudHero, ui.textHero) = Cloud(panel, CloudHero, TextHero, new Vector2(1f, 1f), new Vector2(-BubbleInset - BubbleSize.X / 2, -BubbleTop - BubbleSize.Y / 2), HeroBubble, wall.next);
     }
 
-    private static (GameObject Cloud, GameObject Text) Cloud(GameObject panel, string name, string textName, Vector2 at, Vector4 colour, Action onPress)
+    private static readonly Vector2 BubbleSize = new(400, 100);
+
+    /// <summary>How far (reference units) a bubble stands from the screen's side: clear of the invisibility and pause buttons.</summary>
+    private const float BubbleInset = 110f;
+
+    /// <summary>How far (reference units) a bubble's top stands below the screen's top.</summary>
+    private const float BubbleTop = 30f;
+
+    private static (GameObject Cloud, GameObject Text) Cloud(GameObject panel, string name, string textName, Vector2 anchor, Vector2 at, Vector4 colour, Action onPress)
     {
-        var size = new Vector2(400, 100);
+        var size = BubbleSize;
         var cloud = Picture(panel, name, at, size, colour);
+        var rect = cloud.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = at;
         cloud.AddComponent<Button>(b => b.OnClick.Add(onPress));
         // the tail of the bubble, towards the speaker: down and to the left for the wall, down and right for the hero
-        float tailX = at.X < 0 ? -size.X / 2 + 50 : size.X / 2 - 50;
+        float tailX = anchor.X < 0.5f ? -size.X / 2 + 50 : size.X / 2 - 50;
         Line(cloud, name + "Tail", new Vector2(tailX, -size.Y / 2 - 8), new Vector2(22, 18), colour);
         var text = Value(cloud, textName, Vector2.Zero, size - new Vector2(28, 16), "", 19, TextAnchor.MiddleCenter, Ink);
         return (cloud, text);
