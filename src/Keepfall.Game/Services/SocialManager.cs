@@ -80,7 +80,7 @@ public sealed class SocialManager : Component
         if (!loadedHunterPlayerScore && World.Prefs.HasKey(keyHighScoreHunter)) highScoreHunter = Math.Max(0, World.Prefs.GetInt(keyHighScoreHunter, 0));
         if (highScoreHunter < int.MaxValue) highScoreHunter++;
         World.Prefs.SetInt(keyHighScoreHunter, highScoreHunter);
-        Service?.ReportKill();
+        Service?.ReportKill(highScoreHunter);
         if (highScoreHunter >= 100) unlockAchivment(SocialIds.achievement_kill_100_enemies);
         if (highScoreHunter >= 50) unlockAchivment(SocialIds.achievement_kill_50_enemies);
         if (highScoreHunter >= 20) unlockAchivment(SocialIds.achievement_kill_20_enemies);

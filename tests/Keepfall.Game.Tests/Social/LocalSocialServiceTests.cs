@@ -66,6 +66,42 @@ public sealed class LocalSocialServiceTests : IDisposable
         Assert.Equal(1, rank);
     }
 
+    /// <summary>Calls the service from one moment of the frame (once) and notes the frames of the call and of its answer.</summary>
+    private sealed class Caller : Component
+    {
+        public LocalSocialService? service;
+        public string moment = "";
+        public int calledIn = -1, answeredIn = -1;
+
+        protected override void Start() => Call("Start");
+
+        protected override void FixedUpdate() => Call("FixedUpdate");
+
+        protected override void Update() => Call("Update");
+
+        private void Call(string now)
+        {
+            if (now != moment || calledIn >= 0) return;
+            calledIn = World.Time.FrameCount;
+            service!.UnlockAchievement(SocialIds.achievement_use_ballista, _ => answeredIn = World.Time.FrameCount);
+        }
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")] // a trap's trigger, say
+    [InlineData("Update")]
+    public void CallsMadeDuringAFrameAreAnsweredInALaterOne(string moment)
+    {
+        var service = Open();
+        using var world = new World(new WorldOptions()) { RethrowExceptions = true };
+        world.AddSystem(service);
+        var caller = new GameObject(world, "caller").AddComponent<Caller>(c => (c.service, c.moment) = (service, moment));
+        world.StepFrames(3);
+        Assert.True(caller.calledIn >= 0, "no call was made");
+        Assert.Equal(caller.calledIn + 1, caller.answeredIn);
+    }
+
     [Fact]
     public void ADamagedFileNeverStopsTheGameAndSaysSoInTheLog()
     {
@@ -140,6 +176,24 @@ public sealed class LocalSocialServiceTests : IDisposable
             social.incHighScoreHunter();
             world.StepFrames(1);
             Assert.Equal([SocialIds.achievement_kill_100_enemies, SocialIds.achievement_kill_50_enemies, SocialIds.achievement_kill_20_enemies], toasts);
+        }
+    }
+
+    [Fact]
+    public void AKillCarriesTheStoredRecordOntoABoardThatLostItsKills()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SocialManager.keyHighScoreHunter, 57);
+        var (world, social, _) = Manager(Open(), prefs);
+        using (world)
+        {
+            social.incHighScoreHunter();
+            social.loadLeaderBoard();
+            world.StepFrames(1);
+            Assert.Equal(58, social.getHighScoreHunter());
+            Assert.Equal(58, prefs.GetInt(SocialManager.keyHighScoreHunter));
+            Assert.Equal(58L, social.scoresArHunter[0]);
+            Assert.Equal(58, Open().Book.Kills);
         }
     }
 

@@ -70,6 +70,7 @@ public sealed class ScoreBoardTests
     [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqrstuvwx", true)]
     [InlineData("", null, true)]
     [InlineData(" \u0001\t ", null, true)]
+    [InlineData("a\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301", null, true)] // one letter longer than the limit: nothing is left
     public void NamesAreCleanedOrRefusedWithAMessage(string raw, string? expected, bool hasMessage)
     {
         Assert.Equal(expected, PlayerName.Clean(raw, out var message));

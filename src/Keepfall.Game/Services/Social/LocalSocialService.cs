@@ -17,7 +17,11 @@ public sealed class LocalSocialService : IWorldSystem
     private readonly DurableTextFile? _file;
     private readonly Action<string> _log;
     private readonly Func<DateTimeOffset> _now;
+    /// <summary>Answers due at the start of the next frame.</summary>
     private readonly List<Action> _queued = new();
+
+    /// <summary>Answers to calls made during the frame that is running: due once it has ended.</summary>
+    private readonly List<Action> _thisFrame = new();
     private readonly List<Action> _answering = new();
     private bool _writeFailing;
 
@@ -84,10 +88,14 @@ public sealed class LocalSocialService : IWorldSystem
         Answer(saved, Save());
     }
 
-    /// <summary>One more monster killed: the total grows (never past <see cref="int.MaxValue"/>) and stands on the hunter board.</summary>
-    public void ReportKill(Action<int>? total = null)
+    /// <summary>
+    /// One more monster killed: the total grows (never past <see cref="int.MaxValue"/>) and stands on the hunter board.
+    /// <paramref name="record"/> is the kill record the game keeps itself, counting this kill: the total never stays
+    /// below it, so a scores file that lost kills (damaged, or newer than the record) takes the record back.
+    /// </summary>
+    public void ReportKill(int record = 0, Action<int>? total = null)
     {
-        if (Book.Kills < int.MaxValue) Book.Kills++;
+        Book.Kills = (int)Math.Clamp(Math.Max(Book.Kills + 1L, record), 0, int.MaxValue);
         Book.Hunter.Submit(new ScoreEntry(PlayerName, Book.Kills, Today()));
         Save();
         int kills = Book.Kills;
@@ -108,13 +116,23 @@ public sealed class LocalSocialService : IWorldSystem
         var board = Book.Board(id);
         var rows = board?.Rows.ToArray() ?? [];
         int rank = board?.RankOf(PlayerName) ?? 0;
-        _queued.Add(() => loaded(rows, rank));
+        Queue(() => loaded(rows, rank));
     }
 
-    /// <summary>Gives the answers of the calls made during the last frame.</summary>
+    /// <summary>Gives the answers of the calls made before this frame.</summary>
     void IWorldSystem.OnBeforeUpdate(float deltaTime) => AnswerQueued();
 
-    /// <summary>Gives the queued answers now (the frame step does this; tests and tools may too).</summary>
+    /// <summary>The calls made during the frame that ends (in a Start, a physics step, an Update) are answered in the next one.</summary>
+    void IWorldSystem.OnFrameEnd()
+    {
+        _queued.AddRange(_thisFrame);
+        _thisFrame.Clear();
+    }
+
+    /// <summary>
+    /// Gives the answers of the calls made before the running frame now (the frame step does this; tests and tools may
+    /// too, between frames, where that is every call made so far).
+    /// </summary>
     public void AnswerQueued()
     {
         _answering.Clear();
@@ -125,8 +143,11 @@ public sealed class LocalSocialService : IWorldSystem
 
     private void Answer<T>(Action<T>? callback, T value)
     {
-        if (callback != null) _queued.Add(() => callback(value));
+        if (callback != null) Queue(() => callback(value));
     }
+
+    /// <summary>Queues an answer for a later frame than the call's: the next one, or the one after the running frame.</summary>
+    private void Queue(Action answer) => (World.Current is { InStep: true } ? _thisFrame : _queued).Add(answer);
 
     private DateOnly Today() => DateOnly.FromDateTime(_now().UtcDateTime);
 

@@ -82,6 +82,12 @@ public static class PlayerName
             }
             name = name[..length].TrimEnd();
             if (info.LengthInTextElements > elements) issues |= PlayerNameIssues.Cut;
+            if (name.Length == 0)
+            {
+                // a first letter longer than the whole limit (a base with a long run of marks): nothing usable is left
+                issues |= PlayerNameIssues.Empty;
+                return null;
+            }
         }
         return name;
     }
