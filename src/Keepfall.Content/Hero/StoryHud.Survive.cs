@@ -40,6 +40,7 @@ public static partial class StoryHud
         var count = UiFactory.CreateText(controls, SurviveMonstersText, new Vector2(270, -176), new Vector2(240, 30), "0", 22, TextAnchor.MiddleLeft).GameObject;
         Pin(count, new Vector2(0, 1));
         inv.TextEnCount = count;
+        inv.addEnemyAnimContAnimator = MonsterAdded(controls);
 
         var back = UiFactory.CreateImage(controls, EnergyBarParts[0], new Vector2(32, -50), new Vector2(18, 260), new Vector4(0f, 0f, 0f, 0.55f)).GameObject;
         Pin(back, new Vector2(0, 0.5f));
@@ -151,12 +152,42 @@ public static partial class StoryHud
     /// <summary>Seconds a survival warning stays up.</summary>
     public const float SurviveMessageSeconds = 3f;
 
+    public const string SurviveMonsterAdded = "addEnemyAnimCont";
+
+    /// <summary>How long the red "+1" beside the monster count stays up when a monster arrives, seconds.</summary>
+    public const float MonsterAddedSeconds = 2f;
+
+    private static readonly Vector4 MonsterAddedColour = new(0.95f, 0.2f, 0.15f, 1f);
+
+    /// <summary>
+    /// The arrival of a survival monster on the HUD: a red "+1" beside the monster count that swells in, holds, and
+    /// fades away (driven by "intPar" as the messages are).
+    /// </summary>
+    private static Animator MonsterAdded(GameObject controls)
+    {
+        var text = UiFactory.CreateText(controls, SurviveMonsterAdded, new Vector2(215, -176), new Vector2(60, 34), "+1", 26, TextAnchor.MiddleLeft);
+        text.Color = MonsterAddedColour;
+        Pin(text.GameObject, new Vector2(0, 1));
+        return ShownThenHidden(text.GameObject, MonsterAddedSeconds, 0.15f,
+            show => show.Scale("", Vector3Curve.Smooth((0f, new Vector3(1.8f)), (0.35f, Vector3.One), (MonsterAddedSeconds, Vector3.One))));
+    }
+
     /// <summary>A warning in the middle of the view in the current language, shown by "intPar" 1; its show animation ends by hiding it.</summary>
     private static Animator Message(GameObject controls, string name, int textInd)
     {
         var go = UiFactory.CreateText(controls, name, new Vector2(0, 120), new Vector2(760, 70), SurvivalTexts.Table.getText(textInd), 26).GameObject;
-        go.GetComponent<Text>()!.RaycastTarget = false;
         FollowLanguage(go, textInd);
+        return ShownThenHidden(go, SurviveMessageSeconds, 0.3f);
+    }
+
+    /// <summary>
+    /// Makes a text a survival message: hidden and letting pointers through, "intPar" 1 fades it in over
+    /// <paramref name="fadeIn"/> seconds (with what <paramref name="more"/> adds to that clip), and after
+    /// <paramref name="seconds"/> it hides itself again ("intPar" 2, a fade out).
+    /// </summary>
+    private static Animator ShownThenHidden(GameObject go, float seconds, float fadeIn, Func<AnimationClip, AnimationClip>? more = null)
+    {
+        go.GetComponent<Text>()!.RaycastTarget = false;
         var script = go.AddComponent<SurviveMsgScript>();
         go.AddComponent<CanvasGroup>(g =>
         {
@@ -164,9 +195,8 @@ public static partial class StoryHud
             g.BlocksRaycasts = false;
         });
         var hidden = new AnimationClip("hidden", 0.05f).Alpha("", AnimationCurve.Constant(0f));
-        var show = new AnimationClip("show", SurviveMessageSeconds)
-            .Alpha("", AnimationCurve.EaseInOut(0f, 0f, 0.3f, 1f))
-            .Event(SurviveMessageSeconds, script.endShoeAnim);
+        var show = new AnimationClip("show", seconds).Alpha("", AnimationCurve.EaseInOut(0f, 0f, fadeIn, 1f));
+        show = (more?.Invoke(show) ?? show).Event(seconds, script.endShoeAnim);
         var hide = new AnimationClip("hide", HudPanel.FadeSeconds).Alpha("", AnimationCurve.EaseInOut(0f, 1f, HudPanel.FadeSeconds, 0f));
         var controller = AnimatorController.ByInteger(InventoryManager.IntPar, ("idle", 0, hidden), ("show", 1, show), ("hide", 2, hide));
         return go.AddComponent<Animator>(a => a.Controller = controller);

@@ -3,6 +3,7 @@ using Keepfall.Engine;
 using Keepfall.Engine.Rendering;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Menus;
 using Keepfall.Game.Services;
 
@@ -62,6 +63,8 @@ public partial class LocationScript1 : LocationScriptBasic
 
     public override void myStart()
     {
+        // an arrival cut short by leaving the last location (the HUD outlives it) holds nothing in this one
+        InventoryManager.Instance?.endEnemyInstantiate();
         switchOff(cameraSpawnEnemieGO);
         switchOff(cameraBalistaGO);
         switchOff(cameraBalista1GO);

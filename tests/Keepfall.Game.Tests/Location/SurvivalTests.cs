@@ -1,4 +1,5 @@
 using Keepfall.Game.Core;
+using Keepfall.Game.Inventory;
 using Keepfall.Game.Location;
 using Keepfall.Game.Menus;
 using Keepfall.Game.Services;
@@ -152,19 +153,57 @@ public sealed class SurvivalTests
     }
 
     [Fact]
-    public void The_first_energy_warning_shows_once_and_the_last_one_sounds()
+    public void The_first_energy_warning_shows_once_the_second_at_60_and_at_5_and_only_the_last_sounds()
     {
         using var w = new HeroWorld(storyMode: false);
         var inv = w.Inventory;
         w.World.Sequences.Stop(w.Director.surviveTimerSequence!);
+        int Shown(Keepfall.Engine.Animation.Animator? a) => a!.GetInteger(InventoryManager.IntPar);
+
         inv.setEnergy(92f, 100f, true);
-        Assert.True(inv.wasMsg1Survive);
-        inv.wasMsg1Survive = true;
+        Assert.Equal(1, Shown(inv.surviveMsg1Animator));
+        w.Seconds(Keepfall.Content.Hero.StoryHud.SurviveMessageSeconds + 0.1f);
+        Assert.Equal(2, Shown(inv.surviveMsg1Animator));
+        inv.setEnergy(92f, 100f, true);
+        Assert.Equal(2, Shown(inv.surviveMsg1Animator));
+
         w.Sound.ClearRecord();
+        inv.setEnergy(61f, 100f, true);
+        Assert.NotEqual(1, Shown(inv.surviveMsg2Animator));
         inv.setEnergy(60f, 100f, true);
-        Assert.DoesNotContain(w.Sound.Played, p => p.Number == Keepfall.Game.Inventory.InventoryManager.EnergyLowSound);
+        Assert.Equal(1, Shown(inv.surviveMsg2Animator));
+        Assert.DoesNotContain(w.Sound.Played, p => p.Number == InventoryManager.EnergyLowSound);
+        w.Seconds(Keepfall.Content.Hero.StoryHud.SurviveMessageSeconds + 0.1f);
+        Assert.Equal(2, Shown(inv.surviveMsg2Animator));
         inv.setEnergy(5f, 100f, true);
-        Assert.Contains(w.Sound.Played, p => p.Number == Keepfall.Game.Inventory.InventoryManager.EnergyLowSound);
+        Assert.Equal(1, Shown(inv.surviveMsg2Animator));
+        Assert.Contains(w.Sound.Played, p => p.Number == InventoryManager.EnergyLowSound);
+    }
+
+    [Fact]
+    public void Each_arrival_brings_up_the_red_plus_one_beside_the_count_which_fades_again()
+    {
+        using var w = Survival();
+        var added = w.Inventory.addEnemyAnimContAnimator!;
+        Assert.NotEqual(1, added.GetInteger(InventoryManager.IntPar));
+        ArrivalTicks(w.Director, 20);
+        Assert.Equal(1, added.GetInteger(InventoryManager.IntPar));
+        Assert.Equal("1", w.Inventory.TextEnCount!.GetComponent<Keepfall.Engine.UI.Text>()!.Value);
+        w.Seconds(Keepfall.Content.Hero.StoryHud.MonsterAddedSeconds + 0.1f);
+        Assert.Equal(2, added.GetInteger(InventoryManager.IntPar));
+        ArrivalTicks(w.Director, 180);
+        Assert.Equal(1, added.GetInteger(InventoryManager.IntPar));
+    }
+
+    [Fact]
+    public void An_arrival_cut_short_by_leaving_the_last_location_does_not_hold_the_next_countdown()
+    {
+        // the HUD outlives the location: a story left during a monster's arrival leaves its arrival mode on
+        using var w = new HeroWorld(storyMode: false, configure: h => h.Inventory.startEnemyInstantiate());
+        Assert.False(w.Inventory.inEnemyInstantiateMode);
+        int countdown = w.Director.timeLessToSpawnEnemy;
+        w.Seconds(5f);
+        Assert.True(w.Director.timeLessToSpawnEnemy < countdown, $"the countdown stands at {w.Director.timeLessToSpawnEnemy}");
     }
 
     [Fact]
