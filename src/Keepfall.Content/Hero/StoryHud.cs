@@ -266,7 +266,8 @@ public static partial class StoryHud
 
     /// <summary>
     /// Makes the main menu's story death screen work: its screen component, a continue button over the
-    /// continue/try-again caption and a back button, and the damage flash's component.
+    /// continue/try-again caption and a back button, and the damage flash's component (its kill column comes
+    /// with the other score screens).
     /// </summary>
     public static void AttachDeathScreen(MenuMain menu, TextDataSO? texts)
     {
@@ -277,10 +278,10 @@ public static partial class StoryHud
         }
         if (menu.MenuYouDeadGO is not { } dead) return;
         dead.AddComponent<MenuYouDeadScript>(s => s.isShow = false);
-        var cont = UiFactory.CreateButton(dead, BtnYouDeadContinue, new Vector2(0, -60), new Vector2(300, 50), null, menu.pressedMenuYouDeadContinueGame);
+        var cont = UiFactory.CreateButton(dead, BtnYouDeadContinue, new Vector2(0, -132), new Vector2(300, 50), null, menu.pressedMenuYouDeadContinueGame);
         // invisible over the continue / try-again caption, which shows through
         cont.GetComponent<Image>()!.Color = new Vector4(1f, 1f, 1f, 0f);
-        var back = Face(UiFactory.CreateButton(dead, BtnYouDeadBack, new Vector2(0, -135), new Vector2(260, 50), "", menu.pressedMenuYouDeadBackToMainMenu));
+        var back = Face(UiFactory.CreateButton(dead, BtnYouDeadBack, new Vector2(0, -197), new Vector2(260, 50), "", menu.pressedMenuYouDeadBackToMainMenu));
         if (texts != null) Caption(back.GameObject, texts, TextMainMenu);
     }
 

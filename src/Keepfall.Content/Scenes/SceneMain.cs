@@ -131,11 +131,7 @@ public static partial class SceneMain
         Label(menu.MenuLeaderBoardGO, "TextLeaderBoard", new Vector2(0, 190), new Vector2(600, 50), texts, 7, 32);
         menu.PanelDamageGO = Panel(canvasGo, "PanelDamage", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
         Overlay(menu.PanelDamageGO, "damageFlash", MenuPictures.Vignette, new Vector4(0.75f, 0.02f, 0.02f, 1f));
-        menu.MenuYouDeadGO = Panel(canvasGo, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
-        Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40, color: BloodColor);
-        menu.TextGameOverGO = Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
-        menu.TextContinueGO = Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
-        menu.TextTryAgainGO = Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
+        ScoreScreens.StoryDeathPanel(canvasGo, menu, texts);
         StoryHud.AttachDeathScreen(menu, texts);
         ScoreScreens.Attach(menu, texts);
         BuildResourcePanels(canvasGo, menu, texts);

@@ -26,6 +26,7 @@ public sealed partial class MenuMain
         MenuUi.SetActive(TextTryAgainGO, over);
         MenuUi.SetActive(TextContinueGO, !over);
         showInterstOnHeroDead();
+        Services.SocialManager.Instance?.loadLeaderBoard();
     }
 
     /// <summary>The continue button: the next day, or the menu when the story is over.</summary>

@@ -71,6 +71,9 @@ public sealed class SocialManager : Component
         {
             if (World.Prefs.HasKey(id)) mUnlockedAchievements[id] = true;
         }
+        // the stored records: the screens show them until the player's own entries come from the service
+        highScoreHunter = Math.Max(0, World.Prefs.GetInt(keyHighScoreHunter, 0));
+        highScoreSurvive = Math.Max(0, World.Prefs.GetInt(keyHighScoreSurvive, 0));
         if (Authenticated) loadLeaderBoard();
     }
 

@@ -5,6 +5,8 @@ using Keepfall.Engine.Input;
 using Keepfall.Game.Core;
 using Keepfall.Game.Hero;
 using Keepfall.Game.Location;
+using Keepfall.Game.Menus;
+using Keepfall.Game.Services;
 using Keepfall.Testing.TestScenes;
 
 namespace Keepfall.Game.Tests.Hero;
@@ -237,6 +239,30 @@ public sealed class HeroLifeTests
         Assert.False(w.Damage.isShown);
         w.Seconds(0.15f);
         Assert.True(w.Damage.isShown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // signed out: the stored record, no rank, no rows
+    public void The_story_death_screen_shows_the_kill_record_its_rank_and_the_top_hunters(bool signedIn)
+    {
+        var social = new Keepfall.Game.Services.Social.LocalSocialService(null, null, "ann");
+        using var w = new HeroWorld(configure: h => h.World.Build(() =>
+        {
+            if (signedIn) h.World.AddSystem(social);
+            h.World.Prefs.SetInt(SocialManager.keyHighScoreHunter, 4);
+            h.LocationGO.CreateChild("social").AddComponent<SocialManager>();
+        }));
+        SocialManager.Instance!.incHighScoreHunter();
+        w.Hero.volumeEntered(w.Volume("press", "platformaKillTag", new Vector3(20f, 0.5f, 20f), Vector3.One));
+        w.Seconds(3.2f);
+        var screen = w.DeathScreen;
+        Assert.True(screen.isShow);
+        Assert.Equal("5", ScoreScreenBasic.textOf(screen.textScoreMyHunter));
+        Assert.Equal(signedIn ? "1" : SocialManager.NoRank, ScoreScreenBasic.textOf(screen.textRankMyHunter));
+        Assert.Equal(signedIn ? "ann" : SocialManager.NoName, ScoreScreenBasic.textOf(screen.textNameHunter[0]));
+        Assert.Equal(signedIn ? "5" : SocialManager.NoName, ScoreScreenBasic.textOf(screen.textScoreHunter[0]));
+        Assert.Equal(SocialManager.NoName, ScoreScreenBasic.textOf(screen.textNameHunter[1]));
     }
 
     [Fact]

@@ -128,11 +128,7 @@ public static class HeroTestLocation
         var texts = menu.textData ?? GameTexts.BuildTable();
         menu.PanelDamageGO = SceneMainUi.Panel(canvas, "PanelDamage", Vector2.Zero, new Vector2(1024, 576), backdrop: false);
         menu.PanelDamageGO.AddComponent<Image>(i => i.Color = new Vector4(0.6f, 0.02f, 0.02f, 0.5f));
-        menu.MenuYouDeadGO = SceneMainUi.Panel(canvas, "MenuYouDead", Vector2.Zero, new Vector2(600, 360));
-        SceneMainUi.Label(menu.MenuYouDeadGO, "TextYouDead", new Vector2(0, 120), new Vector2(560, 60), texts, 40, 40);
-        menu.TextGameOverGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextGameOver", new Vector2(0, 50), new Vector2(560, 50), texts, 41, 30);
-        menu.TextContinueGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextContinue", new Vector2(0, -60), new Vector2(300, 50), texts, 42, 26);
-        menu.TextTryAgainGO = SceneMainUi.Label(menu.MenuYouDeadGO, "TextTryAgain", new Vector2(0, -60), new Vector2(300, 50), texts, 43, 26);
+        ScoreScreens.StoryDeathPanel(canvas, menu, texts);
         StoryHud.AttachDeathScreen(menu, texts);
         menu.MenuYouDeadSurviveGO = SceneMainUi.Panel(canvas, "MenuYouDeadSurvive", Vector2.Zero, new Vector2(600, 360));
         ScoreScreens.Attach(menu, texts);
