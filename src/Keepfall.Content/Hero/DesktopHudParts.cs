@@ -76,6 +76,10 @@ public static class DesktopHudParts
     }
 
     /// <summary>The key hints' line from the bindings: "[E] Tap   [C] Crouch / stand   …".</summary>
-    public static string KeyHints(IActionMap bindings) => string.Join("   ", HintedActions.Select(a =>
+    public static string KeyHints(IActionMap bindings) => string.Join("   ", HintedActions.Where(shownInMode).Select(a =>
         "[" + DesktopConfigPages.KeyName(bindings.KeyOf(a)) + "] " + DesktopTexts.Table.getText(DesktopTexts.ActionName(a), lang)));
+
+    /// <summary>Survival has no diary and no hints: their keys are not named there.</summary>
+    private static bool shownInMode(GameAction action) =>
+        (MenuMain.Instance?.isStoryMode ?? true) || action is not (GameAction.Diary or GameAction.Hint);
 }

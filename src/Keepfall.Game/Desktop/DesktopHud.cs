@@ -88,7 +88,7 @@ public sealed class DesktopHud : Component
         }
         if (keyHints == null || keyHints.IsDestroyed) return;
         var bindings = DesktopSettings.Instance?.Bindings;
-        string key = (bindings != null ? string.Join(",", KeyBindings.Actions.Select(bindings.KeyOf)) : "") + "|" + (MenuMain.Instance?.currLang ?? 0);
+        string key = (bindings != null ? string.Join(",", KeyBindings.Actions.Select(bindings.KeyOf)) : "") + "|" + (MenuMain.Instance?.currLang ?? 0) + "|" + (MenuMain.Instance?.isStoryMode ?? true);
         if (key != _hintsFor && bindings != null && describeKeys != null)
         {
             keyHints.Value = describeKeys(bindings);

@@ -13,9 +13,9 @@ namespace Keepfall.Game.Tests.Desktop;
 /// <summary>The desktop HUD in the house: the touch controls until a touch, the settings, and the interaction prompt.</summary>
 public sealed class DesktopHudTests
 {
-    private static HeroWorld InTheHouse(Action<DesktopSettings>? settings = null)
+    private static HeroWorld InTheHouse(Action<DesktopSettings>? settings = null, bool storyMode = true)
     {
-        var w = new HeroWorld();
+        var w = new HeroWorld(storyMode: storyMode);
         var s = new GameObject(w.World, "desktopSettings").AddComponent<DesktopSettings>();
         settings?.Invoke(s);
         w.Seconds(HeroWorld.WakeUpShot + 3f);
@@ -102,6 +102,19 @@ public sealed class DesktopHudTests
         Assert.True(hints.Alpha > 0.5f);
         Assert.True(DesktopHud.hintAlpha(DesktopHud.HintSeconds + DesktopHud.HintFadeSeconds / 2f) is > 0f and < 0.5f);
         Assert.Equal(0f, DesktopHud.hintAlpha(DesktopHud.HintSeconds + DesktopHud.HintFadeSeconds));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_key_hints_name_the_diary_and_the_hint_in_the_story_only(bool storyMode)
+    {
+        using var w = InTheHouse(storyMode: storyMode);
+        string hints = w.World.Find(DesktopHudParts.KeyHintsName)!.GetComponent<Text>()!.Value;
+        Assert.Contains("[Tab]", hints);
+        Assert.Contains("[Q]", hints);
+        Assert.Equal(storyMode, hints.Contains("[J]", StringComparison.Ordinal));
+        Assert.Equal(storyMode, hints.Contains("[H]", StringComparison.Ordinal));
     }
 
     private static void MakeDoor(HeroWorld w) => w.Build(() =>
