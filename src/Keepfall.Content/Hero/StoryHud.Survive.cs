@@ -165,7 +165,7 @@ public static partial class StoryHud
     /// </summary>
     private static Animator MonsterAdded(GameObject controls)
     {
-        var text = UiFactory.CreateText(controls, SurviveMonsterAdded, new Vector2(215, -176), new Vector2(60, 34), "+1", 26, TextAnchor.MiddleLeft);
+        var text = UiFactory.CreateText(controls, SurviveMonsterAdded, new Vector2(230, -176), new Vector2(60, 34), "+1", 26, TextAnchor.MiddleLeft);
         text.Color = MonsterAddedColour;
         Pin(text.GameObject, new Vector2(0, 1));
         return ShownThenHidden(text.GameObject, MonsterAddedSeconds, 0.15f,

@@ -102,6 +102,47 @@ public sealed class LocalSocialServiceTests : IDisposable
         Assert.Equal(caller.calledIn + 1, caller.answeredIn);
     }
 
+    /// <summary>Calls the service once from the end of a frame, after the service's own part of it.</summary>
+    private sealed class LateCaller(LocalSocialService service, List<string> answers) : IWorldSystem
+    {
+        private bool _called;
+
+        void IWorldSystem.OnFrameEnd()
+        {
+            if (_called) return;
+            _called = true;
+            service.UnlockAchievement(SocialIds.achievement_use_ballista, _ => answers.Add("late " + World.Current!.Time.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void ACallAtTheEndOfAFrameAndOneBetweenFramesAreAnsweredInTheNextFrameInTheirOrder()
+    {
+        var service = Open();
+        var answers = new List<string>();
+        using var world = new World(new WorldOptions()) { RethrowExceptions = true };
+        world.AddSystem(service);
+        world.AddSystem(new LateCaller(service, answers));
+        world.StepFrames(1);
+        service.UnlockAchievement(SocialIds.achievement_use_flamethrower, _ => answers.Add("between " + world.Time.FrameCount));
+        world.StepFrames(1);
+        Assert.Equal(["late 2", "between 2"], answers);
+    }
+
+    [Fact]
+    public void SignedOutTheRecordsComeFromThePreferences()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SocialManager.keyHighScoreHunter, 7);
+        prefs.SetInt(SocialManager.keyHighScoreSurvive, 2_000_000);
+        var (world, social, _) = Manager(null, prefs);
+        using (world)
+        {
+            Assert.Equal((7, 2000), (social.getHighScoreHunter(), social.getHighScoreSurvive()));
+            Assert.Equal(SocialManager.NoRank, social.getRankHunterText());
+        }
+    }
+
     [Fact]
     public void ADamagedFileNeverStopsTheGameAndSaysSoInTheLog()
     {

@@ -55,7 +55,7 @@ public static class HouseDialogs
         HouseBlocks.Part(crack, "crack3", new Vector3(0.01f, -0.3f, 0f), new Vector3(0.025f, 0.2f, 0.02f), "soot", Keepfall.Engine.Vec.Euler(0f, 0f, 10f));
         var wall = crack.AddComponent<DialogWallScript>(w => w.manager = manager);
 
-        // held to the top corners, just inside the HUD's corner buttons, so that no window shape slides them under one
+        // held to the top corners, just inside the HUD's corner buttons: from 4:3 to 21:9 windows they stay clear of them
         (ui.cloudPerson, ui.textPerson) = Cloud(panel, CloudPerson, TextPerson, new Vector2(0f, 1f), new Vector2(BubbleInset + BubbleSize.X / 2, -BubbleTop - BubbleSize.Y / 2), Bubble, wall.next);
         (ui.cloudHero, ui.textHero) = Cloud(panel, CloudHero, TextHero, new Vector2(1f, 1f), new Vector2(-BubbleInset - BubbleSize.X / 2, -BubbleTop - BubbleSize.Y / 2), HeroBubble, wall.next);
     }

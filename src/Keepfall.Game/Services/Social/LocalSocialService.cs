@@ -8,7 +8,7 @@ namespace Keepfall.Game.Services.Social;
 /// the two boards and the achievements, kept in <see cref="FileName"/> in the data folder, crash-safe (a result is
 /// on the disk before its callback says it is saved). A file that cannot be read starts from its last good copy or
 /// empty, and a folder that cannot be written keeps everything in memory; neither stops the game. Every call
-/// takes effect at once and answers through its callback at the start of the next frame, as an online service would.
+/// takes effect at once and answers through its callback at the start of the first frame after the call's, as an online service would.
 /// </summary>
 public sealed class LocalSocialService : IWorldSystem
 {
@@ -17,11 +17,11 @@ public sealed class LocalSocialService : IWorldSystem
     private readonly DurableTextFile? _file;
     private readonly Action<string> _log;
     private readonly Func<DateTimeOffset> _now;
-    /// <summary>Answers due at the start of the next frame.</summary>
-    private readonly List<Action> _queued = new();
-
-    /// <summary>Answers to calls made during the frame that is running: due once it has ended.</summary>
-    private readonly List<Action> _thisFrame = new();
+    /// <summary>
+    /// The answers not given yet, in the order of their calls, each with the frame its call was made in (null for a
+    /// call between frames): an answer is given at the start of the first frame after its call's.
+    /// </summary>
+    private readonly List<(Action Answer, int? Frame)> _queued = new();
     private readonly List<Action> _answering = new();
     private bool _writeFailing;
 
@@ -122,22 +122,20 @@ public sealed class LocalSocialService : IWorldSystem
     /// <summary>Gives the answers of the calls made before this frame.</summary>
     void IWorldSystem.OnBeforeUpdate(float deltaTime) => AnswerQueued();
 
-    /// <summary>The calls made during the frame that ends (in a Start, a physics step, an Update) are answered in the next one.</summary>
-    void IWorldSystem.OnFrameEnd()
-    {
-        _queued.AddRange(_thisFrame);
-        _thisFrame.Clear();
-    }
-
     /// <summary>
-    /// Gives the answers of the calls made before the running frame now (the frame step does this; tests and tools may
-    /// too, between frames, where that is every call made so far).
+    /// Gives the answers of the calls made before the running frame (the frame step does this; tests and tools may
+    /// too, between frames, where that is every call made so far), in the order of the calls.
     /// </summary>
     public void AnswerQueued()
     {
+        int? running = World.Current is { InStep: true } world ? world.Time.FrameCount : null;
         _answering.Clear();
-        _answering.AddRange(_queued);
-        _queued.Clear();
+        _queued.RemoveAll(q =>
+        {
+            bool due = running == null || q.Frame == null || q.Frame < running;
+            if (due) _answering.Add(q.Answer);
+            return due;
+        });
         foreach (var answer in _answering) answer();
     }
 
@@ -146,8 +144,8 @@ public sealed class LocalSocialService : IWorldSystem
         if (callback != null) Queue(() => callback(value));
     }
 
-    /// <summary>Queues an answer for a later frame than the call's: the next one, or the one after the running frame.</summary>
-    private void Queue(Action answer) => (World.Current is { InStep: true } ? _thisFrame : _queued).Add(answer);
+    /// <summary>Queues an answer for the first frame after the call's (the next frame, for a call between frames).</summary>
+    private void Queue(Action answer) => _queued.Add((answer, World.Current is { InStep: true } world ? world.Time.FrameCount : null));
 
     private DateOnly Today() => DateOnly.FromDateTime(_now().UtcDateTime);
 
