@@ -26,18 +26,22 @@ public static partial class StoryHud
     private static readonly Vector4 EnergyHalf = new(0.85f, 0.7f, 0.2f, 1f);
     private static readonly Vector4 EnergyLow = new(0.8f, 0.12f, 0.08f, 1f);
 
+    /// <summary>
+    /// The survival counters, a column down from the top left corner; it starts right of the invisibility control,
+    /// whose countdown bar runs out from the button while the hero is invisible.
+    /// </summary>
     private static void SurvivalCounters(GameObject controls, InventoryManager inv)
     {
-        var score = UiFactory.CreateText(controls, SurviveScoreText, new Vector2(270, -45), new Vector2(240, 60), "", 20, TextAnchor.MiddleLeft).GameObject;
+        var score = UiFactory.CreateText(controls, SurviveScoreText, new Vector2(370, -45), new Vector2(240, 60), "", 20, TextAnchor.MiddleLeft).GameObject;
         Pin(score, new Vector2(0, 1));
         inv.scoreText = score;
-        var countdown = UiFactory.CreateText(controls, SurviveCountdownText, new Vector2(270, -105), new Vector2(240, 60), "", 18, TextAnchor.MiddleLeft).GameObject;
+        var countdown = UiFactory.CreateText(controls, SurviveCountdownText, new Vector2(370, -105), new Vector2(240, 60), "", 18, TextAnchor.MiddleLeft).GameObject;
         Pin(countdown, new Vector2(0, 1));
         inv.TextEnTimeRemaning = countdown;
-        var caption = UiFactory.CreateText(controls, SurviveMonstersCaption, new Vector2(270, -150), new Vector2(240, 26), SurvivalTexts.Table.getText(SurvivalTexts.MonstersInHouse), 18, TextAnchor.MiddleLeft).GameObject;
+        var caption = UiFactory.CreateText(controls, SurviveMonstersCaption, new Vector2(370, -150), new Vector2(240, 26), SurvivalTexts.Table.getText(SurvivalTexts.MonstersInHouse), 18, TextAnchor.MiddleLeft).GameObject;
         Pin(caption, new Vector2(0, 1));
         FollowLanguage(caption, SurvivalTexts.MonstersInHouse);
-        var count = UiFactory.CreateText(controls, SurviveMonstersText, new Vector2(270, -176), new Vector2(240, 30), "0", 22, TextAnchor.MiddleLeft).GameObject;
+        var count = UiFactory.CreateText(controls, SurviveMonstersText, new Vector2(370, -176), new Vector2(240, 30), "0", 22, TextAnchor.MiddleLeft).GameObject;
         Pin(count, new Vector2(0, 1));
         inv.TextEnCount = count;
         inv.addEnemyAnimContAnimator = MonsterAdded(controls);
@@ -165,7 +169,7 @@ public static partial class StoryHud
     /// </summary>
     private static Animator MonsterAdded(GameObject controls)
     {
-        var text = UiFactory.CreateText(controls, SurviveMonsterAdded, new Vector2(230, -176), new Vector2(60, 34), "+1", 26, TextAnchor.MiddleLeft);
+        var text = UiFactory.CreateText(controls, SurviveMonsterAdded, new Vector2(330, -176), new Vector2(60, 34), "+1", 26, TextAnchor.MiddleLeft);
         text.Color = MonsterAddedColour;
         Pin(text.GameObject, new Vector2(0, 1));
         return ShownThenHidden(text.GameObject, MonsterAddedSeconds, 0.15f,

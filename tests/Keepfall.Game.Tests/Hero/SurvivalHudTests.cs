@@ -187,6 +187,24 @@ public sealed class SurvivalHudTests
     }
 
     [Fact]
+    public void The_invisibility_countdown_runs_clear_of_the_survival_counters()
+    {
+        using var w = new HeroWorld(storyMode: false);
+        // as an invisibility running shows it
+        var bar = w.Inventory.invisibleSliderGO!;
+        bar.SetActive(true);
+        w.Frames(1);
+        Assert.True(bar.ActiveInHierarchy, "the countdown bar is not up");
+        var at = bar.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var counter in new[] { w.Inventory.scoreText!, w.Inventory.TextEnTimeRemaning!, w.Inventory.TextEnCount!, w.Inventory.addEnemyAnimContAnimator!.GameObject })
+        {
+            var box = counter.GetComponent<RectTransform>()!.ScreenRect;
+            bool overlap = at.X < box.X + box.Width && box.X < at.X + at.Width && at.Y < box.Y + box.Height && box.Y < at.Y + at.Height;
+            Assert.False(overlap, $"the countdown bar {at} runs over {counter.Name} {box}");
+        }
+    }
+
+    [Fact]
     public void Energy_taken_twice_in_quick_succession_flies_into_the_bar_twice_and_is_gone_after_two_and_a_half_seconds()
     {
         using var w = new HeroWorld(storyMode: false);
