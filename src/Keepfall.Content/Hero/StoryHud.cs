@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepfall.Content.Scenes;
+using Keepfall.Content.Texts;
 using Keepfall.Engine;
 using Keepfall.Engine.Animation;
 using Keepfall.Engine.UI;
@@ -50,6 +51,7 @@ public static partial class StoryHud
     public const int TextResume = 35;
     public const int TextMainMenu = 36;
     public const int TextLeaveQuestion = 37;
+    public const string AreYouSureText = "areYouSureText";
     public const int TextYes = 22;
     public const int TextNo = 23;
     public const int TextSensitivity = 29;
@@ -154,7 +156,10 @@ public static partial class StoryHud
         AchievementToastView(hud);
 
         var sure = Plated(UiFactory.CreateImage(hud, "areYouSurePanelInventory", Vector2.Zero, new Vector2(480, 240)), HudPictures.Plate.Panel).GameObject;
-        Caption(UiFactory.CreateText(sure, "areYouSureText", new Vector2(0, 50), new Vector2(440, 90), "", 22).GameObject, inv, TextLeaveQuestion);
+        var question = UiFactory.CreateText(sure, AreYouSureText, new Vector2(0, 50), new Vector2(440, 90), "", 22).GameObject;
+        Caption(question, inv, TextLeaveQuestion);
+        // a survival run is not saved: its question says the run ends
+        if (question.GetComponent<TextChangeLanguageListener>() is { } leave) (leave.survivalTextData, leave.survivalTextInd) = (SurvivalTexts.Table, SurvivalTexts.LeaveQuestion);
         CaptionedButton(sure, BtnAreYouSureYes, new Vector2(-110, -60), new Vector2(180, 60), inv, TextYes, inv.areYouSurePanelYES);
         CaptionedButton(sure, BtnAreYouSureNo, new Vector2(110, -60), new Vector2(180, 60), inv, TextNo, inv.areYouSurePanelNO);
         inv.areYouSurePanelInventoryGO = sure;

@@ -11,6 +11,9 @@ public static class SurvivalTexts
     /// <summary>The caption over the count of monsters alive in the house.</summary>
     public const int MonstersInHouse = 3;
 
+    /// <summary>The question before leaving a survival run for the menu (the story's says the progress is saved).</summary>
+    public const int LeaveQuestion = 4;
+
     private static readonly Lazy<TextDataSO> s_table = new(() => PuzzleTexts.Load("survival-"));
 
     /// <summary>The table of these texts, built once.</summary>

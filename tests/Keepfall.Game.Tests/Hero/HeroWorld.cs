@@ -39,7 +39,11 @@ public sealed class HeroWorld : IDisposable
         root.AddComponent<GameSettings>();
         root.AddComponent<Items>();
         var menu = root.AddComponent<MenuMain>(m => m.textData = texts);
-        Inventory = root.AddComponent<InventoryManager>(inv => Hud = StoryHud.Build(World, root.Transform, inv));
+        Inventory = root.AddComponent<InventoryManager>(inv =>
+        {
+            inv.textData = texts;
+            Hud = StoryHud.Build(World, root.Transform, inv);
+        });
         HeroTestLocation.BuildDeathScreens(World, root, menu);
         World.StepFrames(1);
         Menu.isStoryMode = storyMode;

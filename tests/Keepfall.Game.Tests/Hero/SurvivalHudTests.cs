@@ -119,6 +119,20 @@ public sealed class SurvivalHudTests
     }
 
     [Theory]
+    [InlineData(true, StoryHud.BtnPause, StoryHud.BtnPauseToMenu, "Leave for the main menu? Your progress is saved.")]
+    [InlineData(false, StoryHud.BtnSurvivePause, StoryHud.BtnSurvivePauseToMenu, "Leave for the main menu? This run ends here.")]
+    public void The_question_to_leave_says_what_leaving_keeps(bool storyMode, string pause, string leave, string question)
+    {
+        using var w = new HeroWorld(storyMode: storyMode);
+        w.Press(pause);
+        w.Seconds(0.3f);
+        w.Press(leave);
+        w.Frames(1);
+        Assert.True(SureUp(w));
+        Assert.Equal(question, w.Inventory.areYouSurePanelInventoryGO!.Transform.Find(StoryHud.AreYouSureText)!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
     [InlineData(true, StoryHud.BtnPause, StoryHud.BtnPauseToMenu)]
     [InlineData(false, StoryHud.BtnSurvivePause, StoryHud.BtnSurvivePauseToMenu)]
     public void Over_the_question_to_leave_the_key_answers_no_before_it_closes_the_pause_panel(bool storyMode, string pause, string leave)
