@@ -18,6 +18,7 @@ public static partial class StoryHud
     public const string SurviveMonstersText = "textEnCount";
     public const string SurviveMonstersCaption = "textEnCountCaption";
     public const string SurviveEnergyBar = "sliderLineScaleContEnergy";
+    public const string SurviveCountersBacking = "surviveCountersBacking";
 
     /// <summary>The energy bar's background and its three colour layers, plain colour.</summary>
     public static readonly IReadOnlyList<string> EnergyBarParts = ["energyBarBack", "energyColor1", "energyColor2", "energyColor3"];
@@ -32,6 +33,10 @@ public static partial class StoryHud
     /// </summary>
     private static void SurvivalCounters(GameObject controls, InventoryManager inv)
     {
+        // a faint band of plain colour behind the column keeps it readable over a bright fire or a lit wall
+        var backing = UiFactory.CreateImage(controls, SurviveCountersBacking, new Vector2(368, -104), new Vector2(262, 188), new Vector4(0f, 0f, 0f, 0.35f));
+        backing.RaycastTarget = false;
+        Pin(backing.GameObject, new Vector2(0, 1));
         var score = UiFactory.CreateText(controls, SurviveScoreText, new Vector2(370, -45), new Vector2(240, 60), "", 20, TextAnchor.MiddleLeft).GameObject;
         Pin(score, new Vector2(0, 1));
         inv.scoreText = score;

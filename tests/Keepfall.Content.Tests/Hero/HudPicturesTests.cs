@@ -47,8 +47,9 @@ public sealed class HudPicturesTests
     {
         using var host = new MenuHost().Start();
         // the dimming covers behind the pause panels, the slider's fill, the invisibility's glow and its countdown line,
-        // the survival energy bar with its three colours and the dark band under the achievement note are meant as plain colour
-        var plain = new HashSet<string> { "cellPanel", StoryHud.SurvivePausePanel, "Fill", StoryHud.InvisiblePanelFon, StoryHud.InvisibleSliderLine, StoryHud.AchievementToastBacking };
+        // the survival energy bar with its three colours and the dark bands under the achievement note and the survival
+        // counters are meant as plain colour
+        var plain = new HashSet<string> { "cellPanel", StoryHud.SurvivePausePanel, "Fill", StoryHud.InvisiblePanelFon, StoryHud.InvisibleSliderLine, StoryHud.AchievementToastBacking, StoryHud.SurviveCountersBacking };
         plain.UnionWith(StoryHud.EnergyBarParts);
         var images = host.World.AllObjects()
             .Where(go => Canvas.Of(go)?.GameObject.Name == StoryHud.CanvasName && !plain.Contains(go.Name))
