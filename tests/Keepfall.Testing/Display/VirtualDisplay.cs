@@ -6,7 +6,10 @@ namespace Keepfall.Testing.Display;
 /// <summary>
 /// An Xvfb server on a display number it picked itself, for the lifetime of the object. The server chooses the
 /// number (<c>-displayfd</c>), so test processes starting displays at the same time never land on one number,
-/// and it is stopped with SIGTERM, so it removes its lock file and socket instead of leaving them behind.
+/// and it is stopped with SIGTERM, so it removes its lock file and socket instead of leaving them behind. It never
+/// resets (<c>-noreset</c>): an X server resets when its last client leaves, and a window opened while it resets
+/// cannot reach it (GLFW fails to open the display, and raylib takes the process down). Without a window manager
+/// every check connection, and every window that closes, is such a last client.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
@@ -49,7 +52,7 @@ public sealed partial class VirtualDisplay : IDisposable
         string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         // the server writes the number of the display it took to its standard output once it accepts clients
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
         {
             info.ArgumentList.Add(arg);
         }
