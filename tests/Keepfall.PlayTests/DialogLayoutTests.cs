@@ -47,12 +47,10 @@ public sealed class DialogLayoutTests
             Assert.True(bubble.X >= 0 && bubble.Y >= 0 && bubble.X + bubble.Width <= width && bubble.Y + bubble.Height <= height, $"{name} {bubble} leaves the {width}x{height} window");
             Assert.False(bubble.Contains(size / 2f), $"{name} {bubble} covers the crosshair");
             foreach (var (button, at) in buttons)
-                Assert.False(Overlap(bubble, at), $"{name} {bubble} runs into {button} {at} in a {width}x{height} window");
+                Assert.False(bubble.Overlaps(at), $"{name} {bubble} runs into {button} {at} in a {width}x{height} window");
         }
     }
 
     private static UiRect Rect(GameDriver driver, string name) =>
         (driver.Find(name) ?? throw new InvalidOperationException("no " + name)).GetComponent<RectTransform>()!.ScreenRect;
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -135,9 +135,7 @@ public sealed class SoundCaptionsTests
             foreach (var (area, control) in parts.SelectMany(p => new[] { (box, p), (band, p) }))
             {
                 var other = control.ScreenRect;
-                var box2 = area;
-                bool overlap = box2.X < other.X + other.Width && other.X < box2.X + box2.Width && box2.Y < other.Y + other.Height && other.Y < box2.Y + box2.Height;
-                Assert.False(overlap, $"the captions {box2} run into {control.GameObject.Name} {other}");
+                Assert.False(area.Overlaps(other), $"the captions {area} run into {control.GameObject.Name} {other}");
             }
         }
     }

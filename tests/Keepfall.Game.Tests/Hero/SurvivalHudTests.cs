@@ -213,8 +213,7 @@ public sealed class SurvivalHudTests
         foreach (var counter in new[] { w.Inventory.scoreText!, w.Inventory.TextEnTimeRemaning!, w.Inventory.TextEnCount!, w.Inventory.addEnemyAnimContAnimator!.GameObject })
         {
             var box = counter.GetComponent<RectTransform>()!.ScreenRect;
-            bool overlap = at.X < box.X + box.Width && box.X < at.X + at.Width && at.Y < box.Y + box.Height && box.Y < at.Y + at.Height;
-            Assert.False(overlap, $"the countdown bar {at} runs over {counter.Name} {box}");
+            Assert.False(at.Overlaps(box), $"the countdown bar {at} runs over {counter.Name} {box}");
         }
     }
 

@@ -132,10 +132,7 @@ public sealed class LocalSocialServiceTests : IDisposable
     [Fact]
     public void SignedOutTheRecordsComeFromThePreferences()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SocialManager.keyHighScoreHunter, 7);
-        prefs.SetInt(SocialManager.keyHighScoreSurvive, 2_000_000);
-        var (world, social, _) = Manager(null, prefs);
+        var (world, social, _) = Manager(null, StoredRecords(7, 2_000_000));
         using (world)
         {
             Assert.Equal((7, 2000), (social.getHighScoreHunter(), social.getHighScoreSurvive()));
@@ -186,6 +183,15 @@ public sealed class LocalSocialServiceTests : IDisposable
         return (world, social, prefs);
     }
 
+    /// <summary>Preferences that hold records from earlier runs: kills and the best survival time in milliseconds.</summary>
+    private static MemoryPreferences StoredRecords(int kills, int surviveMs = 0)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SocialManager.keyHighScoreHunter, kills);
+        if (surviveMs > 0) prefs.SetInt(SocialManager.keyHighScoreSurvive, surviveMs);
+        return prefs;
+    }
+
     [Theory]
     [InlineData(19, new string[0])]
     [InlineData(20, new[] { SocialIds.achievement_kill_20_enemies })]
@@ -207,9 +213,7 @@ public sealed class LocalSocialServiceTests : IDisposable
     [Fact]
     public void AHundredthKillFromAStoredRecordUnlocksAllThreeLargestFirst()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SocialManager.keyHighScoreHunter, 99);
-        var (world, social, _) = Manager(Open(), prefs);
+        var (world, social, _) = Manager(Open(), StoredRecords(99));
         using (world)
         {
             var toasts = new List<string>();
@@ -223,9 +227,7 @@ public sealed class LocalSocialServiceTests : IDisposable
     [Fact]
     public void AKillCarriesTheStoredRecordOntoABoardThatLostItsKills()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SocialManager.keyHighScoreHunter, 57);
-        var (world, social, _) = Manager(Open(), prefs);
+        var (world, social, prefs) = Manager(Open(), StoredRecords(57));
         using (world)
         {
             social.incHighScoreHunter();

@@ -128,7 +128,7 @@ public sealed class LocalSocialService : IWorldSystem
     /// </summary>
     public void AnswerQueued()
     {
-        int? running = World.Current is { InStep: true } world ? world.Time.FrameCount : null;
+        int? running = RunningFrame;
         _answering.Clear();
         _queued.RemoveAll(q =>
         {
@@ -145,7 +145,10 @@ public sealed class LocalSocialService : IWorldSystem
     }
 
     /// <summary>Queues an answer for the first frame after the call's (the next frame, for a call between frames).</summary>
-    private void Queue(Action answer) => _queued.Add((answer, World.Current is { InStep: true } world ? world.Time.FrameCount : null));
+    private void Queue(Action answer) => _queued.Add((answer, RunningFrame));
+
+    /// <summary>The number of the frame the current world is stepping, or null between frames.</summary>
+    private static int? RunningFrame => World.Current is { InStep: true } world ? world.Time.FrameCount : null;
 
     private DateOnly Today() => DateOnly.FromDateTime(_now().UtcDateTime);
 

@@ -62,12 +62,6 @@ public static class PlayerName
 
         if (removed) issues |= PlayerNameIssues.ControlsRemoved;
         string name = sb.ToString().Trim();
-        if (name.Length == 0)
-        {
-            issues |= PlayerNameIssues.Empty;
-            return null;
-        }
-
         if (name.Length > MaxLength)
         {
             var info = new StringInfo(name);
@@ -82,12 +76,13 @@ public static class PlayerName
             }
             name = name[..length].TrimEnd();
             if (info.LengthInTextElements > elements) issues |= PlayerNameIssues.Cut;
-            if (name.Length == 0)
-            {
-                // a first letter longer than the whole limit (a base with a long run of marks): nothing usable is left
-                issues |= PlayerNameIssues.Empty;
-                return null;
-            }
+        }
+
+        // nothing visible typed, or a first letter longer than the whole limit (a base with a long run of marks)
+        if (name.Length == 0)
+        {
+            issues |= PlayerNameIssues.Empty;
+            return null;
         }
         return name;
     }
